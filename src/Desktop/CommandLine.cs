@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace SquidBrinecrew.Desktop;
+
+/// <summary>The options the game takes on its command line. Tests, benchmarks and people rely on them: keep them stable.</summary>
+internal sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: SquidBrinecrew [options]
+
+          --scene NAME        start as usual, then go straight on to the scene NAME
+          --exit-after N      quit cleanly (exit code 0) after frame N has been drawn
+          --screenshot N FILE save frame N as a PNG file and go on (may be given several times)
+          --help              show this text
+        """;
+
+    public string? Scene { get; private set; }
+
+    public int? ExitAfter { get; private set; }
+
+    public List<(int Frame, string File)> Screenshots { get; } = [];
+
+    public bool ShowHelp { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--scene":
+                    options.Scene = Value(args, ref i);
+                    break;
+                case "--exit-after":
+                    options.ExitAfter = Frame(args, ref i);
+                    break;
+                case "--screenshot":
+                    var frame = Frame(args, ref i);
+                    options.Screenshots.Add((frame, Value(args, ref i)));
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option '{args[i]}'.");
+            }
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"Option '{args[i]}' needs a value.");
+        }
+        return args[++i];
+    }
+
+    private static int Frame(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            throw new ArgumentException($"Option '{option}' needs a frame number of 1 or more, not '{text}'.");
+        }
+        return frame;
+    }
+}

@@ -1,0 +1,88 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using SquidBrinecrew.Engine;
+using EngineKey = SquidBrinecrew.Engine.Key;
+
+namespace SquidBrinecrew.Desktop;
+
+/// <summary>
+/// Reads the mouse (the finger) and the keyboard of the window once a frame and turns the changes into
+/// input events, with y flipped so that the origin is at the bottom left.
+/// </summary>
+internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : IInputSource
+{
+    private static readonly (Keys Xna, EngineKey Engine)[] KeyMap = BuildKeyMap();
+    private readonly bool[] keyWasDown = new bool[KeyMap.Length];
+    private Point lastPosition = new(-1, -1);
+    private bool buttonWasDown;
+
+    public void Collect(List<InputEvent> events)
+    {
+        if (game.IsActive)
+        {
+            CollectPointer(events);
+        }
+        CollectKeys(events);
+    }
+
+    private void CollectPointer(List<InputEvent> events)
+    {
+        var mouse = Mouse.GetState();
+        var height = game.GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var position = new Vector2(mouse.X, height - mouse.Y);
+        var down = mouse.LeftButton == ButtonState.Pressed;
+        var inside = game.GraphicsDevice.Viewport.Bounds.Contains(mouse.X, mouse.Y);
+        if (mouse.Position != lastPosition && (inside || buttonWasDown))
+        {
+            events.Add(InputEvent.Move(position));
+        }
+        if (down && !buttonWasDown && inside)
+        {
+            events.Add(InputEvent.Down(position));
+            buttonWasDown = true;
+        }
+        else if (!down && buttonWasDown)
+        {
+            events.Add(InputEvent.Up(position));
+            buttonWasDown = false;
+        }
+        lastPosition = mouse.Position;
+    }
+
+    private void CollectKeys(List<InputEvent> events)
+    {
+        var keyboard = Keyboard.GetState();
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            var down = keyboard.IsKeyDown(KeyMap[i].Xna);
+            if (down != keyWasDown[i])
+            {
+                events.Add(down ? InputEvent.KeyDown(KeyMap[i].Engine) : InputEvent.KeyUp(KeyMap[i].Engine));
+                keyWasDown[i] = down;
+            }
+        }
+    }
+
+    private static (Keys, EngineKey)[] BuildKeyMap()
+    {
+        var map = new List<(Keys, EngineKey)>
+        {
+            (Keys.Escape, EngineKey.Escape), (Keys.Space, EngineKey.Space), (Keys.Enter, EngineKey.Enter),
+            (Keys.Back, EngineKey.Backspace), (Keys.Tab, EngineKey.Tab), (Keys.Left, EngineKey.Left),
+            (Keys.Right, EngineKey.Right), (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down),
+        };
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            map.Add((Enum.Parse<Keys>(c.ToString()), Enum.Parse<EngineKey>(c.ToString())));
+        }
+        for (var d = 0; d <= 9; d++)
+        {
+            map.Add((Enum.Parse<Keys>("D" + d), Enum.Parse<EngineKey>("D" + d)));
+        }
+        for (var f = 1; f <= 12; f++)
+        {
+            map.Add((Enum.Parse<Keys>("F" + f), Enum.Parse<EngineKey>("F" + f)));
+        }
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,38 @@
+using SquidBrinecrew.Desktop;
+using SquidBrinecrew.Engine;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException error)
+{
+    Console.Error.WriteLine(error.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 64;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+{
+    Console.Error.WriteLine("SquidBrinecrew needs a display to open its window, and none is set (DISPLAY is empty). Start it from a desktop session, or under Xvfb: xvfb-run -a dotnet run --project src/Desktop");
+    return 2;
+}
+
+var logger = new Logger();
+logger.AddSink(new ConsoleLogSink());
+try
+{
+    using var game = new DesktopGame(options, logger);
+    game.Run();
+    return game.ExitCode;
+}
+catch (Exception error) when (error is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+{
+    Console.Error.WriteLine($"SquidBrinecrew could not open its window: {error.GetBaseException().Message}");
+    return 2;
+}

@@ -1,0 +1,117 @@
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Runs the game without a window, a GPU or a sound card: boots a registered scene, steps frames with
+/// a chosen frame time, takes scripted taps, drags and keys, and keeps the log for the test to read.
+/// Every playthrough test and benchmark stands on it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly TestPlatform? ownedPlatform;
+
+    public HeadlessHost(Action<Runtime> setUp, IPlatform? platform = null, int width = ScreenInfo.DesignWidth, int height = ScreenInfo.DesignHeight)
+    {
+        Log = new LogCapture();
+        var logger = new Logger();
+        logger.AddSink(Log);
+        if (platform == null)
+        {
+            ownedPlatform = new TestPlatform();
+            platform = ownedPlatform;
+        }
+        Platform = platform;
+        Input = new ScriptedInput();
+        Runtime = new Runtime(platform, Input, logger) { RethrowExceptions = false };
+        Runtime.Screen.Resize(width, height);
+        setUp(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public IPlatform Platform { get; }
+
+    public ScriptedInput Input { get; }
+
+    public LogCapture Log { get; }
+
+    /// <summary>The frame time each <see cref="Step"/> advances by, in real seconds.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public SceneManager Scenes => Runtime.Scenes;
+
+    /// <summary>Loads the first registered scene (or the named one) and runs nothing yet.</summary>
+    public HeadlessHost Boot(string? scene = null)
+    {
+        Runtime.Scenes.Boot(scene);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var end = Runtime.Clock.RealTime + seconds - 1e-6;
+        while (Runtime.Clock.RealTime < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it still does not after the time-out (real seconds).</summary>
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 10f)
+    {
+        var end = Runtime.Clock.RealTime + timeoutSeconds;
+        while (!condition())
+        {
+            if (Runtime.Clock.RealTime >= end)
+            {
+                return false;
+            }
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>A tap at a screen point: press and release in one frame, then that frame runs.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        Input.Tap(screenPosition);
+        Step();
+    }
+
+    /// <summary>A finger that goes down, moves to <paramref name="to"/> over <paramref name="frames"/> frames, and lifts.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        Input.Press(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Move(Vector2.Lerp(from, to, (float)i / frames));
+            Step();
+        }
+        Input.Release(to);
+        Step();
+    }
+
+    /// <summary>A key pressed and released over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        Input.KeyPress(key);
+        Step(2);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ownedPlatform?.Dispose();
+    }
+}

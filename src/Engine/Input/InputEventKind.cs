@@ -1,0 +1,10 @@
+namespace SquidBrinecrew.Engine;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,6 @@
+namespace SquidBrinecrew.Engine;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

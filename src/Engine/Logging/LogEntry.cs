@@ -1,0 +1,3 @@
+namespace SquidBrinecrew.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime UtcTime);

@@ -1,0 +1,8 @@
+namespace SquidBrinecrew.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>The platform of a desktop computer: XDG folders on Linux, the usual ones elsewhere.</summary>
+public sealed class DesktopPlatform : IPlatform
+{
+    private readonly Logger logger;
+
+    public DesktopPlatform(string appName, Logger logger, ContentStore? content = null)
+    {
+        this.logger = logger;
+        DataDirectory = Path.Combine(DataRoot(), appName);
+        CacheDirectory = Path.Combine(CacheRoot(), appName);
+        Directory.CreateDirectory(DataDirectory);
+        Directory.CreateDirectory(CacheDirectory);
+        Content = content ?? ContentStore.Locate();
+        Preferences = new Preferences(Path.Combine(DataDirectory, "preferences.json"), logger);
+    }
+
+    public string DataDirectory { get; }
+
+    public string CacheDirectory { get; }
+
+    public Preferences Preferences { get; }
+
+    public ContentStore Content { get; }
+
+    public string SystemLanguage => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    public string CultureName => CultureInfo.CurrentCulture.Name;
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    /// <summary>A desktop never sleeps during play on its own account; the flag is kept for the game to read.</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsOpenable(url))
+        {
+            logger.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+            return true;
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            logger.Warning($"Could not open '{url}': {error.Message}");
+            return false;
+        }
+    }
+
+    private static string DataRoot()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            return XdgFolder("XDG_DATA_HOME", ".local/share");
+        }
+        return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+    }
+
+    private static string CacheRoot()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            return XdgFolder("XDG_CACHE_HOME", ".cache");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Cache");
+    }
+
+    private static string XdgFolder(string variable, string fallbackUnderHome)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
+        {
+            return value;
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallbackUnderHome);
+    }
+}

@@ -1,0 +1,28 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>The device services the game uses. Tests replace it with <see cref="TestPlatform"/>.</summary>
+public interface IPlatform
+{
+    /// <summary>Where the game keeps what must last: the profile, preferences, the log.</summary>
+    string DataDirectory { get; }
+
+    /// <summary>Where the game keeps what can be fetched again.</summary>
+    string CacheDirectory { get; }
+
+    Preferences Preferences { get; }
+
+    ContentStore Content { get; }
+
+    /// <summary>Two-letter code of the system's language, such as "es".</summary>
+    string SystemLanguage { get; }
+
+    /// <summary>The system's culture name, such as "es-MX".</summary>
+    string CultureName { get; }
+
+    DateTime UtcNow { get; }
+
+    bool KeepScreenAwake { get; set; }
+
+    /// <summary>Opens a web address in the browser; only http and https addresses are opened.</summary>
+    bool OpenUrl(string url);
+}

@@ -1,0 +1,65 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// A platform for tests and tools: its folders live under a fresh temporary directory (never the real
+/// home), its clock and language are whatever the test sets, and opened addresses are only recorded.
+/// </summary>
+public sealed class TestPlatform : IPlatform, IDisposable
+{
+    private readonly List<string> openedUrls = [];
+
+    public TestPlatform(ContentStore? content = null, string? root = null)
+    {
+        Root = root ?? Path.Combine(Path.GetTempPath(), "squidbrinecrew-test-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = Path.Combine(Root, "data");
+        CacheDirectory = Path.Combine(Root, "cache");
+        Directory.CreateDirectory(DataDirectory);
+        Directory.CreateDirectory(CacheDirectory);
+        Content = content ?? ContentStore.Locate();
+        Preferences = new Preferences(Path.Combine(DataDirectory, "preferences.json"));
+    }
+
+    public string Root { get; }
+
+    public string DataDirectory { get; }
+
+    public string CacheDirectory { get; }
+
+    public Preferences Preferences { get; private set; }
+
+    public ContentStore Content { get; }
+
+    public string SystemLanguage { get; set; } = "en";
+
+    public string CultureName { get; set; } = "en-US";
+
+    public DateTime UtcNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public bool KeepScreenAwake { get; set; }
+
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsOpenable(url))
+        {
+            return false;
+        }
+        openedUrls.Add(url);
+        return true;
+    }
+
+    /// <summary>Reads the preference file again, as a new run of the game would.</summary>
+    public void ReloadPreferences() => Preferences = new Preferences(Path.Combine(DataDirectory, "preferences.json"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace SquidBrinecrew.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    GameSeconds,
+    RealSeconds,
+    Condition,
+    Waitable,
+    Task,
+}

@@ -1,0 +1,19 @@
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game;
+
+/// <summary>Everything the game registers with the engine before its first frame: its scenes, in build order.</summary>
+public static class GameSetup
+{
+    public const string AppName = "SquidBrinecrew";
+
+    /// <summary>The scene the game starts with; it carries the coordinator.</summary>
+    public const string FirstScene = "Splash";
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(FirstScene, SplashPlaceholder);
+    }
+
+    private static void SplashPlaceholder(Scene scene) => scene.CreateObject("Splash");
+}
