@@ -83,7 +83,7 @@ def glyph(s, name, cx, cy, k, colour):
         # a globe: a white disc with meridians and a parallel in the button colour
         s.circle(cx, cy, 32 * k, fill="#FFFFFF", stroke=ln)
         s.ellipse(cx, cy, 14 * k, 32 * k, stroke=ln, sw=OUTLINE)
-        s.path(f"M{P([pt(-32, 0)])} L{P([pt(32, 0)])} M{P([pt(0, -32)])} L{P([pt(0, 32)])}", stroke=ln, sw=OUTLINE)
+        s.path(f"M{P([pt(-32, 0)])} L{P([pt(32, 0)])}", stroke=ln, sw=OUTLINE)
         s.path(f"M{P([pt(-27, -16)])} Q{P([pt(0, -10)])} {P([pt(27, -16)])} M{P([pt(-27, 16)])} Q{P([pt(0, 10)])} {P([pt(27, 16)])}",
                stroke=ln, sw=OUTLINE)
     elif name == "album":
@@ -143,12 +143,12 @@ def panel(w, h, radius, border=8):
     """A cream panel with a thick dark-tinted border and a soft bottom lip."""
     s = Svg(w, h)
     m = OUTLINE / 2 + 1
-    s.rect(m, m + 6, w - 2 * m, h - 2 * m - 6, rx=radius, fill=mix(C["cream"], C["sand"], 0.55), stroke=UI_LINE, sw=OUTLINE + 1)
-    s.rect(m, m, w - 2 * m, h - 2 * m - 8, rx=radius, fill=s.lgrad([(0, "#FFFDF6"), (1, C["cream"])]),
+    s.rect(m, m + 10, w - 2 * m, h - 2 * m - 10, rx=radius, fill=mix(C["cream"], C["sand"], 0.7), stroke=UI_LINE, sw=OUTLINE + 1)
+    s.rect(m, m, w - 2 * m, h - 2 * m - 12, rx=radius, fill=s.lgrad([(0, "#FFFDF6"), (1, C["cream"])]),
            stroke=UI_LINE, sw=OUTLINE + 1)
     # an inner rim line, slightly inset, gives the frame a made-by-hand look
     inset = border + 6
-    s.rect(inset, inset, w - 2 * inset, h - 2 * inset - 8, rx=max(radius - inset + 4, 6), stroke=mix(C["cream"], C["sand"], 0.9),
+    s.rect(inset, inset, w - 2 * inset, h - 2 * inset - 12, rx=max(radius - inset + 4, 6), stroke=mix(C["cream"], C["sand"], 0.9),
            sw=4, stroke_dasharray="1 11")
     return s
 
@@ -250,7 +250,7 @@ def badge_notice():
 # ---------------------------------------------------------------- tutorial hand
 
 HAND_SIZE = 150
-HAND_TIP = (56, 26)  # fingertip in the hand pictures, from the top-left
+HAND_TIP = (50, 22)  # fingertip in the hand pictures, from the top-left
 
 
 def hand(pose):
@@ -259,28 +259,23 @@ def hand(pose):
     glove, ln, cuff = "#FFFFFF", UI_LINE, C["blue"]
     tx, ty = HAND_TIP
     if pose == "press":
-        for r, op in ((15, 0.9), (24, 0.55)):
-            s.circle(tx, ty + 2, r, stroke=C["sun"], sw=5, stroke_opacity=op)
+        for r, op in ((15, 0.9), (25, 0.55)):
+            s.circle(tx, ty, r, stroke=C["sun"], sw=5, stroke_opacity=op)
     if pose == "hold":
-        s.circle(tx, ty + 2, 15, fill=C["sun"], fill_opacity=0.55, stroke=C["sun"], sw=5)
-    # the glove is drawn upright with the fingertip at (0, 0), then tilted
-    squash = 0.94 if pose in ("press", "hold") else 1.0
-    s.open_group(f"translate({tx} {ty + 3}) rotate(-18) scale(0.8 {0.8 * squash})")
-    sh = s.lgrad([(0, "#FFFFFF"), (1, "#E3EEF7")])
-    # palm and folded fingers
-    s.path(smooth([(-14, 46), (2, 40), (24, 46), (44, 52), (58, 66), (58, 96), (48, 116), (20, 124), (-6, 118), (-20, 100), (-24, 74)]),
-           fill=sh, stroke=ln)
-    # knuckles of the three folded fingers
-    for x, y in ((14, 52), (32, 57), (48, 66)):
-        s.path(f"M{x - 8},{y + 4} Q{x},{y - 6} {x + 8},{y + 4}", stroke=ln, sw=4)
-    # thumb across the palm
-    s.path(smooth([(-22, 80), (-6, 70), (14, 76), (22, 88), (8, 94), (-12, 94)], tension=1.1), fill=glove, stroke=ln)
-    # the pointing finger
-    s.rect(-13, 0, 26, 70, rx=13, fill=glove, stroke=ln)
-    s.path("M-6,44 Q0,48 6,44", stroke=ln, sw=3.5)
-    # cuff
-    s.path(rounded_poly([(-22, 112), (52, 112), (54, 140), (-24, 140)], 8), fill=cuff, stroke=line(cuff))
-    s.path("M-14,122 L44,122", stroke="#FFFFFF", sw=4, stroke_opacity=0.6)
+        s.circle(tx, ty, 15, fill=C["sun"], fill_opacity=0.55, stroke=C["sun"], sw=5)
+    # the glove is drawn upright with the fingertip at (0, 0), then tilted; pressing squashes it towards the tip
+    squash = 0.93 if pose in ("press", "hold") else 1.0
+    s.open_group(f"translate({tx} {ty}) rotate(-18) scale(0.88 {fmt(0.88 * squash)})")
+    shade = s.lgrad([(0, "#FFFFFF"), (1, "#E1ECF6")])
+    s.path(rounded_poly([(-20, 110), (58, 110), (60, 142), (-22, 142)], 9), fill=cuff, stroke=line(cuff))
+    s.path("M-12,124 L50,124", stroke="#FFFFFF", sw=4, stroke_opacity=0.6)
+    s.path(smooth([(-16, 50), (10, 42), (40, 46), (58, 62), (60, 96), (48, 116), (16, 122), (-10, 116), (-20, 94)]),
+           fill=shade, stroke=ln)
+    for x, y, rx, ry in ((24, 52, 15, 12), (44, 62, 13, 12), (56, 80, 10, 11)):
+        s.ellipse(x, y, rx, ry, fill=glove, stroke=ln)
+    s.rect(-15, 0, 30, 76, rx=15, fill=glove, stroke=ln)
+    s.path("M-7,48 Q0,52 7,48", stroke=ln, sw=3.5)
+    s.ellipse(-10, 88, 20, 12, fill=glove, stroke=ln, transform="rotate(-38 -10 88)")
     s.close_group()
     return s
 
@@ -293,32 +288,59 @@ def flash():
     return s
 
 
-def squid_silhouette(s, cx, cy, k, fill, op):
-    body = [(0, -120), (40, -80), (62, -10), (56, 40), (0, 56), (-56, 40), (-62, -10), (-40, -80)]
-    s.path(smooth([(cx + x * k, cy + y * k) for x, y in body]), fill=fill, fill_opacity=op)
-    for i, x in enumerate((-44, -22, 0, 22, 44)):
-        curl = 1 if i % 2 == 0 else -1
-        d = smooth([(cx + x * k, cy + 40 * k), (cx + (x + curl * 8) * k, cy + 90 * k), (cx + (x - curl * 6) * k, cy + 130 * k),
-                    (cx + (x + curl * 14) * k, cy + 150 * k)], closed=False)
-        s.path(d, stroke=fill, sw=20 * k, stroke_opacity=op)
+def squid_silhouette(s, cx, cy, k, fill, eye):
+    def p(x, y):
+        return (cx + x * k, cy + y * k)
+
+    for sg in (-1, 1):
+        s.path(smooth([p(sg * 30, -70), p(sg * 70, -88), p(sg * 84, -62), p(sg * 52, -36)]), fill=fill)
+    for i, x in enumerate((-50, -30, -10, 10, 30, 50)):
+        sg = -1 if x < 0 else 1
+        d = smooth([p(x * 0.8, 30), p(x * 1.05, 80), p(x * 1.35 + sg * 6, 118), p(x * 1.35 + sg * 24, 126)], closed=False)
+        s.path(d, stroke=fill, sw=18 * k)
+    body = [(0, -122), (38, -86), (60, -20), (62, 30), (30, 54), (0, 58), (-30, 54), (-62, 30), (-60, -20), (-38, -86)]
+    s.path(smooth([p(x, y) for x, y in body]), fill=fill)
+    for sg in (-1, 1):
+        s.circle(*p(sg * 22, 8), 13 * k, fill=eye)
+        s.circle(*p(sg * 22 + 2, 11), 7 * k, fill=fill)
+        s.circle(*p(sg * 22 - 2, 6), 3 * k, fill=eye)
+    a, b = p(-14, 32), p(14, 32)
+    s.path(f"M{P([a])} Q{P([p(0, 44)])} {P([b])}", stroke=eye, sw=5 * k)
+
+
+def seaweed(s, x, base, tall, colour, sway):
+    pts = [(x, base), (x - 16 * sway, base - tall * 0.33), (x + 14 * sway, base - tall * 0.66), (x - 4 * sway, base - tall)]
+    for i, (lx, ly) in enumerate(pts[1:3]):
+        sg = -1 if i % 2 == 0 else 1
+        s.ellipse(lx + sg * 18, ly + 6, 20, 9, fill=colour, stroke=line(colour), transform=f"rotate({sg * -30} {fmt(lx + sg * 18)} {fmt(ly + 6)})")
+    s.tube(smooth(pts, closed=False), colour, 16)
+
+
+def sea_star(s, x, y, r, rot):
+    col = C["coral"]
+    s.path(star_path(x, y, r, r * 0.5, rot=rot, round_=r * 0.25), fill=s.lgrad([(0, light(col, 0.3)), (1, col)]), stroke=line(col))
+    s.circle(x, y, r * 0.12, fill=light(col, 0.5))
 
 
 def transition():
     w, h = 1334, 750
     s = Svg(w, h)
-    s.rect(0, 0, w, h, fill=s.lgrad([(0, C["shallow"]), (0.55, C["mid"]), (1, mix(C["mid"], C["deep"], 0.7))]))
+    s.rect(0, 0, w, h, fill=s.lgrad([(0, C["shallow"]), (0.55, C["mid"]), (1, mix(C["mid"], C["deep"], 0.6))]))
     # soft sun rays from the surface
     for i, x in enumerate((180, 430, 700, 980, 1210)):
         s.path(f"M{x - 40},0 L{x + 40},0 L{x + 170 - i * 30},{h} L{x + 10 - i * 30},{h} Z", fill="#FFFFFF", fill_opacity=0.07)
-    # sandy floor with seaweed
-    s.path(f"M0,{h - 90} Q{w * 0.25},{h - 130} {w * 0.5},{h - 96} T{w},{h - 104} L{w},{h} L0,{h} Z",
-           fill=mix(C["sand"], C["mid"], 0.35), stroke=line(mix(C["sand"], C["mid"], 0.35)), sw=OUTLINE)
-    for x, tall in ((90, 170), (150, 120), (1180, 190), (1250, 130), (560, 90), (860, 110)):
-        d = smooth([(x, h - 80), (x - 18, h - 80 - tall * 0.35), (x + 16, h - 80 - tall * 0.7), (x - 6, h - 80 - tall)], closed=False)
-        s.tube(d, mix(C["seaweed"], C["mid"], 0.2), 18)
-    squid_silhouette(s, w / 2, h / 2 - 40, 1.6, C["deep"], 0.35)
+    squid_silhouette(s, w / 2, h / 2 - 50, 1.7, mix(C["mid"], C["deep"], 0.28), mix(C["shallow"], C["foam"], 0.35))
+    weed = mix(C["seaweed"], C["mid"], 0.15)
+    for x, tall, sway in ((90, 190, 1), (160, 130, -1), (1180, 210, -1), (1250, 140, 1), (520, 100, 1), (880, 120, -1)):
+        seaweed(s, x, h - 70, tall, weed, sway)
+    floor = mix(C["sand"], C["shallow"], 0.12)
+    s.path(f"M0,{h - 90} Q{w * 0.25},{h - 130} {w * 0.5},{h - 96} T{w},{h - 104} L{w},{h} L0,{h} Z", fill=floor, stroke=line(floor))
+    for x, y in ((300, h - 50), (760, h - 40), (1060, h - 56), (420, h - 28)):
+        s.ellipse(x, y, 14, 6, fill=dark(floor, 0.08))
+    sea_star(s, 640, h - 58, 26, -80)
+    sea_star(s, 1000, h - 34, 20, -100)
     for x, y, r in ((200, 520, 26), (250, 430, 14), (1090, 260, 30), (1150, 360, 16), (980, 520, 20), (380, 180, 18),
-                    (460, 110, 10), (840, 140, 22), (700, 610, 12), (1260, 560, 12), (120, 300, 20)):
+                    (460, 110, 10), (840, 140, 22), (700, 600, 12), (1260, 560, 12), (120, 300, 20)):
         s.circle(x, y, r, fill=C["foam"], fill_opacity=0.22, stroke=C["foam"], sw=4, stroke_opacity=0.8)
         s.path(f"M{x - r * 0.55},{y - r * 0.1} A{r * 0.6},{r * 0.6} 0 0 1 {x - r * 0.05},{y - r * 0.6}", stroke="#FFFFFF",
                sw=max(3, r * 0.18), stroke_opacity=0.85)
