@@ -6,6 +6,7 @@ position in rig order rebuilds the character. Limb pivots are the joints they ro
 
 import json
 import os
+import re
 
 from svgkit import OUTLINE, PALETTE as C, Svg, dark, light, line, mix, smooth, star_path, fmt, P
 
@@ -115,9 +116,14 @@ class Character:
             "poses": self.poses,
         }
         with open(os.path.join(d, "rig.json"), "w", encoding="utf-8") as f:
-            json.dump(rig, f, indent=2)
-            f.write("\n")
+            f.write(compact_json(rig))
         return files + ["rig.json"]
+
+
+def compact_json(data):
+    """Indented JSON with short number lists such as [x, y] kept on one line."""
+    text = json.dumps(data, indent=2)
+    return re.sub(r"\[\s+(-?[\d.]+),\s+(-?[\d.]+)\s+\]", r"[\1, \2]", text) + "\n"
 
 
 def standard_poses(ch, raise_angles=None, ok_angles=None):
@@ -183,7 +189,7 @@ def squid():
     ch.part("mouth", "mouth_idle.svg", (150, 186), lambda s: mouth_idle(s, 150, 184, 20, ln))
     ch.variant("mouth_happy.svg", lambda s: mouth_happy(s, 150, 184, 20, ln))
     ch.variant("mouth_ok.svg", lambda s: mouth_ok(s, 150, 184, 20, ln))
-    standard_poses(ch, {"tentacle_1": 28, "tentacle_6": -28, "fin_left": 10, "fin_right": -10}, {"tentacle_1": 20})
+    standard_poses(ch, {"tentacle_1": 22, "tentacle_6": -22, "fin_left": 10, "fin_right": -10}, {"tentacle_1": 20})
     return ch
 
 

@@ -44,7 +44,7 @@ def on_checker(png):
 def layered(char_dir, png_dir, pose="idle"):
     rig = json.load(open(os.path.join(char_dir, "rig.json")))
     parts = sorted(rig["parts"], key=lambda p: p["order"])
-    swaps = rig["poses"].get(pose, {}).get("parts", {})
+    swaps = {k: v for k, v in rig["poses"].get(pose, {}).items() if k != "angles"}
     w, h = rig["size"]
     out = os.path.join(png_dir, f"layered_{rig['name']}.png")
     subprocess.run(["convert", "-size", f"{w}x{h}", "xc:none", out], check=True)
