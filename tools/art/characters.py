@@ -227,8 +227,6 @@ def boy():
                    transform=f"rotate({-sgn * 20} {sh[0] - sgn * 10} {sh[1] + 33})")
         return draw
 
-    ch.part("arm_left", "arm_left.svg", (110, 194), arm((110, 194), 1))
-    ch.part("arm_right", "arm_right.svg", (190, 194), arm((190, 194), -1))
 
     def body(s):
         # shorts
@@ -245,6 +243,8 @@ def boy():
         s.circle(150, 226, 8, fill=light(cap, 0.2), stroke=cap_ln, sw=4)
 
     ch.part("body", "body.svg", (150, 230), body)
+    ch.part("arm_left", "arm_left.svg", (106, 196), arm((106, 196), 1))
+    ch.part("arm_right", "arm_right.svg", (194, 196), arm((194, 196), -1))
 
     def head(s):
         for x in (78, 222):
@@ -261,8 +261,14 @@ def boy():
 
     ch.part("head", "head.svg", (150, 182), head)
     eyes = [(124, 132), (176, 132)]
-    ch.part("eyes", "eyes_open.svg", (150, 132), lambda s: eyes_open(s, eyes, 15, 18, skin_ln, look=(0, 2)), parent="head")
-    ch.variant("eyes_closed.svg", lambda s: eyes_closed(s, eyes, 15, 18, skin_ln))
+    def boy_eyes(s):
+        for cx, cy in eyes:
+            s.ellipse(cx, cy, 11, 14, fill=s.lgrad([(0, light(PUPIL, 0.25)), (1, PUPIL)]))
+            s.circle(cx - 3.5, cy - 5, 4.2, fill="#FFFFFF")
+            s.circle(cx + 4, cy + 5, 2, fill="#FFFFFF")
+
+    ch.part("eyes", "eyes_open.svg", (150, 132), boy_eyes, parent="head")
+    ch.variant("eyes_closed.svg", lambda s: eyes_closed(s, eyes, 13, 16, skin_ln))
     ch.part("mouth", "mouth_idle.svg", (150, 162), lambda s: mouth_idle(s, 150, 160, 15, skin_ln), parent="head")
     ch.variant("mouth_happy.svg", lambda s: mouth_happy(s, 150, 160, 15, skin_ln))
     ch.variant("mouth_ok.svg", lambda s: mouth_ok(s, 150, 160, 15, skin_ln))
