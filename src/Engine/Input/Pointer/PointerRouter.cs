@@ -151,6 +151,10 @@ public sealed class PointerRouter
             data.IsDragging = true;
             dragHandler.OnDragBegin(data);
         }
+        else if (data.Delta == Vector2.Zero)
+        {
+            return;
+        }
         dragHandler.OnDrag(data);
     }
 
