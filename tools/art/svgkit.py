@@ -5,6 +5,7 @@ with thick, dark-tinted, round-joined outlines. Numbers are rounded so the
 output is byte-for-byte reproducible.
 """
 
+import colorsys
 import math
 import os
 
@@ -57,8 +58,12 @@ def dark(c, t=0.3):
 
 
 def line(c):
-    """The outline colour for a fill: a deep, dark-tinted shade of it."""
-    return mix(c, "#1A2340", 0.55)
+    """The outline colour for a fill: a deep shade of its own hue, nudged towards navy so all outlines agree."""
+    r, g, b = (x / 255 for x in _rgb(c))
+    h, s, v = colorsys.rgb_to_hsv(r, g, b)
+    r, g, b = colorsys.hsv_to_rgb(h, min(1.0, s * 1.1 + 0.12), v * 0.52)
+    shade = "#" + "".join(f"{round(x * 255):02X}" for x in (r, g, b))
+    return mix(shade, "#1A2340", 0.2)
 
 
 def attrs(**kw):
