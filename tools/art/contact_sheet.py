@@ -84,6 +84,25 @@ def lineup(png_dir):
     return bg
 
 
+def mock_popup(png_dir):
+    """A well-done pop-up laid out from the kit over the transition picture: checks that the pieces belong together."""
+    out = os.path.join(png_dir, "mock_popup.png")
+    render(os.path.join(ART, "shared", "transition.svg"), out)
+    layout = [("shared/popup_frame", "+317+150"), ("shared/ribbon", "+387+100"), ("characters/squid/happy", "+517+215"),
+              ("shared/star", "+430+260"), ("shared/star", "+840+250"), ("shared/sparkle", "+470+330"),
+              ("shared/button_wide_green", "+487+470"), ("shared/button_back", "+40+40"), ("shared/badge_notice", "+126+36"),
+              ("shared/hand_press", "+560+480"), ("icons/maze_won", "+1120+40"), ("icons/sums", "+1120+220"),
+              ("shared/chest_closed", "+60+500"), ("shared/spinner", "+1200+620")]
+    for name, pos in layout:
+        if not os.path.exists(os.path.join(ART, name + ".svg")):
+            continue
+        png = os.path.join(png_dir, "mock_" + name.replace("/", "_") + ".png")
+        render(os.path.join(ART, name + ".svg"), png)
+        subprocess.run(["convert", out, png, "-geometry", pos, "-composite", out], check=True)
+    shutil.copy(out, os.path.join(OUT, "mock_popup.png"))
+    return out
+
+
 def main():
     only = sys.argv[sys.argv.index("--only") + 1] if "--only" in sys.argv else None
     shutil.rmtree(os.path.join(OUT, "png"), ignore_errors=True)
@@ -109,6 +128,7 @@ def main():
                 tiles.append((on_checker(png), os.path.relpath(dirpath, ART) + " (layered parts)"))
     if not only:
         tiles.insert(0, (lineup(png_dir), "crew over the transition picture"))
+        tiles.insert(1, (mock_popup(png_dir), "a pop-up laid out from the kit"))
     args = ["montage"]
     for png, label in tiles:
         args += ["-label", label, png]

@@ -310,6 +310,199 @@ def spray_loop():
     return sl.fx_loop(out, "highpass", "2500", "lowpass", "8000")
 
 
+# ---- effects for particular screens -------------------------------------------
+
+def logo_yeah():
+    wav = os.path.join(sl._TMP, "yeah.wav")
+    subprocess.run(["espeak-ng", "-v", "en-us+f5", "-p", "80", "-s", "120", "-w", wav,
+                    "yeah!"], check=True)
+    voice = sl.fx(sl.load(wav), "pitch", "300", "lowpass", "4500")
+    layers = [(0.0, voice, 0.6)]
+    for i, n in enumerate(["G5", "C6", "E6"]):
+        layers.append((0.05 + 0.08 * i, sl.tone(note_hz(n), 0.8, BELL, attack=0.003,
+                                                tau=0.25), 0.3))
+    return sl.fx(sl.mix(1.3, layers), "reverb", "35", "60", "50")
+
+
+def ship_bell(f0):
+    return sl.tone(f0, 1.4, ((1, 1.0), (2.0, 0.35), (2.76, 0.25), (5.4, 0.08)),
+                   attack=0.002, tau=0.45, vibrato=(5, 0.03))
+
+
+def logo_alarm():
+    out = sl.mix(1.8, [(0, ship_bell(note_hz("A5")), 1.0),
+                       (0.3, ship_bell(note_hz("A5")), 0.85)])
+    return sl.fx(out, "lowpass", "8000", "reverb", "40", "60", "50")
+
+
+def slide_up():
+    up = sl.tone(300, 0.26, SOFT, attack=0.02, tau=0.5, release=0.06, freq_end=900)
+    return sl.fx(sl.mix(0.3, [(0, up, 1.0)]), "lowpass", "4000")
+
+
+def slide_down():
+    down = sl.tone(900, 0.26, SOFT, attack=0.02, tau=0.5, release=0.06, freq_end=300)
+    return sl.fx(sl.mix(0.3, [(0, down, 1.0)]), "lowpass", "4000")
+
+
+def _simon(note, partials):
+    t = sl.tone(note_hz(note), 0.6, partials, attack=0.004, tau=0.22)
+    return sl.fx(sl.mix(0.7, [(0, t, 1.0)]), "lowpass", "7000", "reverb", "25", "60", "30")
+
+
+def simon_1():
+    return _simon("C5", MARIMBA)
+
+
+def simon_2():
+    return _simon("E5", BELL)
+
+
+def simon_3():
+    return _simon("G5", ((1, 1.0), (3, 0.12), (5, 0.04)))
+
+
+def simon_4():
+    return _simon("C6", GLASS)
+
+
+def tick_tock():
+    """Kitchen timer: tick, tock, tick, tock; periodic."""
+    length = 2.0
+    layers = []
+    for k in range(4):
+        f = 2100 if k % 2 == 0 else 1500
+        tick = sl.tone(f, 0.05, ((1, 1.0), (2.3, 0.2)), attack=0.0008, tau=0.008)
+        layers.append((k * 0.5, tick, 1.0 if k % 2 == 0 else 0.8))
+    out = sl.mix(length, layers, wrap=True)
+    return sl.fx_loop(out, "lowpass", "6000", "reverb", "15", "60", "20")
+
+
+def oven_ring():
+    layers = []
+    for k in range(3):
+        layers.append((k * 0.22, sl.tone(note_hz("E6"), 0.9, BELL, attack=0.002, tau=0.2,
+                                         vibrato=(6, 0.04)), 0.8))
+    return sl.fx(sl.mix(1.3, layers), "lowpass", "9000", "reverb", "30", "60", "40")
+
+
+def pour():
+    n = sl.noise(1.2, 100)
+    n = [v * (0.7 + 0.3 * math.sin(2 * math.pi * 9 * i / sl.RATE)) for i, v in enumerate(n)]
+    env = sl.env_swell(len(n), 0.15, 0.8)
+    stream = sl.fx(sl.shape(n, env), "bandpass", "700", "0.7q", "lowpass", "2500")
+    layers = [(0, stream, 1.0)]
+    rnd = random.Random(101)
+    for k in range(9):
+        layers.append((0.1 + rnd.uniform(0, 0.9), bubble_blip(rnd.uniform(300, 600), 0.06),
+                       0.18))
+    return sl.fx(sl.mix(1.25, layers), "reverb", "25", "60", "30")
+
+
+def egg_crack():
+    layers = []
+    for k, t in enumerate((0.0, 0.035, 0.09)):
+        c = sl.shape(sl.noise(0.03, 110 + k), sl.env_ar(1323, 0.0005, 0.005))
+        layers.append((t, sl.fx(c, "bandpass", "2200", "1.2q"), 0.8))
+    plop = sl.tone(260, 0.16, SOFT, attack=0.004, tau=0.05, freq_end=140)
+    layers.append((0.16, plop, 0.6))
+    return sl.fx(sl.mix(0.4, layers), "lowpass", "6000")
+
+
+def poof():
+    n = sl.noise(0.55, 120)
+    puff = sl.shape(n, sl.env_ar(len(n), 0.015, 0.12, 0.1))
+    return sl.fx(puff, "lowpass", "1400", "highpass", "120", "reverb", "30", "60", "30")
+
+
+def stir_loop():
+    """Spoon stirring a bowl: two soft swishes per loop and a light clink."""
+    length = 1.6
+    layers = []
+    for k in range(2):
+        n = sl.noise(0.8, 130 + k)
+        layers.append((k * 0.8, sl.shape(n, sl.env_swell(len(n), 0.5, 1.5)), 1.0))
+    swish = sl.fx_loop(sl.mix(length, layers, wrap=True), "bandpass", "900", "1q")
+    clink = sl.tone(2600, 0.12, GLASS, attack=0.001, tau=0.03)
+    return sl.mix(length, [(0, swish, 1.0), (0.78, clink, 0.05)], wrap=True)
+
+
+def scanner_loop():
+    """A gentle hum under a tone that glides up and down once per loop, with
+    a soft beep at the turn."""
+    length = 1.6
+    n = int(length * sl.RATE)
+    out = [0.0] * n
+    phase = 0.0
+    for i in range(n):
+        t = i / sl.RATE
+        f = 900 + 250 * math.sin(2 * math.pi * t / length)
+        phase += 2 * math.pi * f / sl.RATE
+        hum = math.sin(2 * math.pi * 200 * t) + 0.3 * math.sin(2 * math.pi * 400 * t)
+        out[i] = 0.35 * math.sin(phase) + 0.4 * hum
+    beep = sl.tone(1760, 0.08, SOFT, attack=0.004, tau=0.05)
+    out = sl.mix(length, [(0, out, 1.0), (0.4, beep, 0.5)], wrap=True)
+    return sl.fx_loop(out, "lowpass", "3000")
+
+
+def boing():
+    """Soft spring bounce for bumps and crashes."""
+    n = int(0.6 * sl.RATE)
+    out = [0.0] * n
+    phase = 0.0
+    env = sl.env_ar(n, 0.004, 0.18, 0.05)
+    for i in range(n):
+        t = i / sl.RATE
+        depth = 4 * math.exp(-t / 0.25)
+        f = 200 * 2 ** ((depth * math.sin(2 * math.pi * 11 * t) + 5 * t) / 12)
+        phase += 2 * math.pi * f / sl.RATE
+        out[i] = env[i] * (math.sin(phase) + 0.2 * math.sin(2 * phase))
+    return sl.fx(out, "lowpass", "2500")
+
+
+def chomp():
+    layers = []
+    for k, t in enumerate((0.0, 0.16)):
+        thud = sl.tone(150 - 20 * k, 0.12, SOFT, attack=0.003, tau=0.03, freq_end=90)
+        crunch = sl.fx(sl.shape(sl.noise(0.06, 140 + k), sl.env_ar(2646, 0.001, 0.012)),
+                       "bandpass", "1500", "1q")
+        layers += [(t, thud, 1.0), (t, crunch, 0.5)]
+    return sl.fx(sl.mix(0.4, layers), "lowpass", "5000")
+
+
+def spark():
+    layers = []
+    rnd = random.Random(150)
+    for k in range(7):
+        c = sl.shape(sl.noise(0.01, 151 + k), sl.env_ar(441, 0.0003, 0.002))
+        layers.append((rnd.uniform(0, 0.18), c, rnd.uniform(0.3, 0.6)))
+    zip_ = sl.tone(1800, 0.15, SOFT, attack=0.003, tau=0.06, freq_end=3200)
+    layers.append((0.02, zip_, 0.5))
+    out = sl.fx(sl.mix(0.35, layers), "highpass", "600", "lowpass", "7000")
+    return sl.fx(out, "reverb", "20", "60", "30")
+
+
+def hose_loop():
+    length = 2.0
+    n = int(length * sl.RATE)
+    wob = [0.8 + 0.2 * math.sin(2 * math.pi * 3.0 * i / sl.RATE) for i in range(n)]
+    jet = sl.fx_loop(sl.shape(sl.noise(length, 160), wob), "highpass", "700", "lowpass", "5000")
+    splat = sl.fx_loop(sl.noise(length, 161, colour="brown"), "lowpass", "900")
+    return sl.mix(length, [(0, jet, 0.6), (0, splat, 1.0)], wrap=True)
+
+
+def scribble_loop():
+    """Crayon on paper: quick back-and-forth strokes."""
+    length = 1.2
+    layers = []
+    for k in range(6):
+        n = sl.noise(0.19, 170 + k)
+        layers.append((k * 0.2, sl.shape(n, sl.env_swell(len(n), 0.4, 1.2)),
+                       0.8 + 0.2 * (k % 2)))
+    out = sl.mix(length, layers, wrap=True)
+    return sl.fx_loop(out, "bandpass", "3000", "1.2q", "lowpass", "6000")
+
+
 # name: (maker, loop?, loudness target in dBFS)
 EFFECTS = {
     "click": (click, False, -18),
@@ -335,6 +528,26 @@ EFFECTS = {
     "whoosh": (whoosh, False, -19),
     "bubble": (bubble, False, -18),
     "win": (win, False, -16),
+    "logo_yeah": (logo_yeah, False, -17),
+    "logo_alarm": (logo_alarm, False, -18),
+    "slide_up": (slide_up, False, -19),
+    "slide_down": (slide_down, False, -19),
+    "simon_1": (simon_1, False, -18),
+    "simon_2": (simon_2, False, -18),
+    "simon_3": (simon_3, False, -18),
+    "simon_4": (simon_4, False, -18),
+    "tick_tock": (tick_tock, True, -22),
+    "oven_ring": (oven_ring, False, -18),
+    "pour": (pour, False, -20),
+    "egg_crack": (egg_crack, False, -19),
+    "poof": (poof, False, -20),
+    "stir_loop": (stir_loop, True, -23),
+    "scanner_loop": (scanner_loop, True, -23),
+    "boing": (boing, False, -19),
+    "chomp": (chomp, False, -18),
+    "spark": (spark, False, -20),
+    "hose_loop": (hose_loop, True, -23),
+    "scribble_loop": (scribble_loop, True, -23),
 }
 
 
