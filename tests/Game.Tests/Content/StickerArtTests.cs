@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Xml.Linq;
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game.Tests.Content;
+
+/// <summary>
+/// The sticker pictures under content/art/stickers: one picture and one outline picture per sticker
+/// number of each tier, each a well-formed SVG the picture loader can size, and no two alike.
+/// </summary>
+public class StickerArtTests
+{
+    private static readonly ContentStore Store = ContentStore.Locate();
+
+    private static readonly (string Tier, int Count)[] TierSizes = [("gold", 18), ("silver", 18)];
+
+    public static TheoryData<string, int> Tiers
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var (tier, count) in TierSizes)
+            {
+                data.Add(tier, count);
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void EveryStickerNumberHasItsPictureAndOutlineAndNothingElse(string tier, int count)
+    {
+        var expected = new SortedSet<string>(StringComparer.Ordinal);
+        for (var n = 0; n < count; n++)
+        {
+            expected.Add(StickerPath(tier, n, outline: false));
+            expected.Add(StickerPath(tier, n, outline: true));
+        }
+
+        var actual = new SortedSet<string>(Store.List($"art/stickers/{tier}", "*.svg"), StringComparer.Ordinal);
+
+        Assert.Equal(expected, actual);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void EveryPictureIsASizedSvgWithoutSlowOrForbiddenParts(string tier, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            foreach (var outline in new[] { false, true })
+            {
+                var path = StickerPath(tier, n, outline);
+                var root = XDocument.Parse(Store.ReadText(path)).Root!;
+                Assert.Equal("svg", root.Name.LocalName);
+                var width = Number(root, "width", path);
+                var height = Number(root, "height", path);
+                var viewBox = (string?)root.Attribute("viewBox") ?? throw new Xunit.Sdk.XunitException($"{path}: no viewBox");
+                Assert.Equal($"0 0 {width} {height}", viewBox);
+                Assert.True(width >= 96 && height >= 96, $"{path}: {width} x {height} is too small to read");
+                var forbidden = root.DescendantsAndSelf()
+                    .Where(e => e.Name.LocalName is "text" or "image" or "filter" || e.Attribute("opacity") != null || e.Attribute("filter") != null)
+                    .Select(e => e.Name.LocalName)
+                    .FirstOrDefault();
+                Assert.True(forbidden == null, $"{path}: has <{forbidden}> or a group opacity/filter");
+            }
+        }
+    }
+
+    [Fact]
+    public void NoTwoStickersAreTheSamePicture()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var (tier, count) in TierSizes)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var path = StickerPath(tier, n, outline: false);
+                var hash = Convert.ToHexString(SHA256.HashData(Store.ReadBytes(path)));
+                Assert.False(seen.TryGetValue(hash, out var twin), $"{path} is the same picture as {twin}");
+                seen[hash] = path;
+            }
+        }
+    }
+
+    private static string StickerPath(string tier, int number, bool outline) =>
+        $"art/stickers/{tier}/{tier}_{number:00}{(outline ? "_outline" : "")}.svg";
+
+    private static int Number(XElement root, string name, string path)
+    {
+        var text = (string?)root.Attribute(name) ?? throw new Xunit.Sdk.XunitException($"{path}: no {name}");
+        return int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
+    }
+}
