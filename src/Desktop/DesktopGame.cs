@@ -44,6 +44,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         logger.AddSink(new FileLogSink(Path.Combine(platform.DataDirectory, "logs", "game.log")));
         runtime = new Runtime(platform, new MonoGameInputSource(this), logger);
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        AudioServices.InstallDevice(runtime);
         runtime.Quitting += Exit;
         GameSetup.Register(runtime);
         runtime.Scenes.Boot();
@@ -92,6 +93,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime?.Quit();
+        if (runtime != null)
+        {
+            AudioServices.Shutdown(runtime);
+        }
         base.OnExiting(sender, args);
     }
 

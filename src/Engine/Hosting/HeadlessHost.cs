@@ -25,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Runtime = new Runtime(platform, Input, logger) { RethrowExceptions = false };
         Runtime.Screen.Resize(width, height);
+        AudioServices.InstallSilent(Runtime);
         setUp(Runtime);
     }
 

@@ -1,0 +1,24 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>Picks the decoder for a sound file by its extension (.ogg or .wav).</summary>
+public static class AudioDecoder
+{
+    public static bool IsAudioFile(string path) =>
+        path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Decodes a file's bytes; throws <see cref="InvalidDataException"/> with the reason when it cannot.</summary>
+    public static AudioClip Decode(string path, byte[] bytes)
+    {
+        var name = System.IO.Path.GetFileNameWithoutExtension(path);
+        if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        {
+            return WavDecoder.Decode(name, bytes, path);
+        }
+        if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return OggDecoder.Decode(name, stream, path);
+        }
+        throw new InvalidDataException("only .ogg and .wav files are read");
+    }
+}

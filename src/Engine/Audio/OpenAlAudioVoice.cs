@@ -1,0 +1,199 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Streams one clip into an OpenAL source. The MonoGame instance exists only while the voice plays or
+/// is paused, so idle sources hold no OpenAL source. Any failure makes the voice silent, never a crash.
+/// </summary>
+internal sealed class OpenAlAudioVoice : IAudioVoice
+{
+    private const int BuffersAhead = 4;
+    private readonly OpenAlAudioBackend backend;
+    private readonly AudioClip clip;
+    private readonly byte[] chunk;
+    private readonly int framesPerChunk;
+    private DynamicSoundEffectInstance? instance;
+    private int nextFrame;
+    private bool loop;
+    private bool paused;
+    private float volume = 1f;
+
+    public OpenAlAudioVoice(OpenAlAudioBackend backend, AudioClip clip)
+    {
+        this.backend = backend;
+        this.clip = clip;
+        framesPerChunk = Math.Max(256, clip.SampleRate / 10);
+        chunk = new byte[framesPerChunk * clip.Channels * sizeof(short)];
+    }
+
+    public void Play(double fromSeconds, bool loop)
+    {
+        Close();
+        this.loop = loop;
+        paused = false;
+        nextFrame = (int)Math.Clamp(fromSeconds * clip.SampleRate, 0, clip.FrameCount);
+        if (clip.FrameCount == 0)
+        {
+            return;
+        }
+        try
+        {
+            instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
+            {
+                Volume = volume,
+            };
+            Fill(instance);
+            instance.Play();
+            backend.Started(this);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Fail(error);
+        }
+    }
+
+    public void Pause()
+    {
+        paused = true;
+        Try(static i => i.Pause());
+    }
+
+    public void Resume()
+    {
+        paused = false;
+        Try(static i => i.Resume());
+    }
+
+    public void Stop() => Close();
+
+    public void SetLoop(bool loop) => this.loop = loop;
+
+    public void SetVolume(float volume)
+    {
+        this.volume = Math.Clamp(volume, 0f, 1f);
+        if (instance == null)
+        {
+            return;
+        }
+        try
+        {
+            instance.Volume = this.volume;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Fail(error);
+        }
+    }
+
+    public void Dispose() => Close();
+
+    /// <summary>Tops up the queue; false once the clip has played out (the voice then closes).</summary>
+    internal bool Feed()
+    {
+        var current = instance;
+        if (current == null)
+        {
+            return false;
+        }
+        if (paused)
+        {
+            return true;
+        }
+        try
+        {
+            Fill(current);
+            if (current.PendingBufferCount == 0)
+            {
+                Close();
+                return false;
+            }
+            return true;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Fail(error);
+            return false;
+        }
+    }
+
+    private void Fill(DynamicSoundEffectInstance target)
+    {
+        while (target.PendingBufferCount < BuffersAhead)
+        {
+            var bytes = NextChunk();
+            if (bytes == 0)
+            {
+                return;
+            }
+            target.SubmitBuffer(chunk, 0, bytes);
+        }
+    }
+
+    /// <summary>Copies the next samples into the chunk (wrapping to the start when looping); its size in bytes.</summary>
+    private int NextChunk()
+    {
+        var samples = clip.Samples;
+        var frames = clip.FrameCount;
+        var channels = clip.Channels;
+        var filled = 0;
+        while (filled < framesPerChunk && frames > 0)
+        {
+            if (nextFrame >= frames)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+                nextFrame = 0;
+            }
+            var count = Math.Min(framesPerChunk - filled, frames - nextFrame);
+            Buffer.BlockCopy(samples, nextFrame * channels * sizeof(short), chunk, filled * channels * sizeof(short), count * channels * sizeof(short));
+            filled += count;
+            nextFrame += count;
+        }
+        return filled * channels * sizeof(short);
+    }
+
+    private void Try(Action<DynamicSoundEffectInstance> action)
+    {
+        if (instance == null)
+        {
+            return;
+        }
+        try
+        {
+            action(instance);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Fail(error);
+        }
+    }
+
+    private void Fail(Exception error)
+    {
+        backend.VoiceFailed(clip, error);
+        Close();
+    }
+
+    private void Close()
+    {
+        var closing = instance;
+        instance = null;
+        backend.Ended(this);
+        if (closing == null)
+        {
+            return;
+        }
+        try
+        {
+            closing.Stop();
+            closing.Dispose();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            backend.VoiceFailed(clip, error);
+        }
+    }
+}
