@@ -1,0 +1,247 @@
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game;
+
+/// <summary>
+/// Owns the player profile for the whole run: loads it (or starts a new one) when the coordinator
+/// starts, saves it whole whenever a part of the game changed it, and changes the interface language.
+/// </summary>
+public static class ManagerUser
+{
+    public const string SavesDirectory = "Saves";
+
+    /// <summary>Hours a treasure chest needs; a new profile's chest timers lie this far back, so both chests are ready.</summary>
+    private const double ChestPeriodHours = 8;
+
+    private const int GoldStickers = 18;
+    private const int SilverStickers = 18;
+    private const int BronzeStickers = 95;
+
+    private static readonly PerRun<ProfileState> Run = new();
+    private static readonly NrbfWriter Writer = new();
+
+    /// <summary>True once <see cref="DataLoad"/> has finished in this run.</summary>
+    public static bool READY => Run.Value.Ready;
+
+    /// <summary>The current profile; every part of the game reads and changes it here, then calls <see cref="DataSave"/>.</summary>
+    public static User UserInfo
+    {
+        get => Run.Value.User;
+        set => Run.Value.User = value;
+    }
+
+    public static string FileName => "UserInfo" + Main.GameName + ".binary";
+
+    /// <summary>Where the profile lives: "Saves" under the platform's data directory.</summary>
+    public static string FilePath(IPlatform platform) => Path.Combine(platform.DataDirectory, SavesDirectory, FileName);
+
+    /// <summary>
+    /// Reads the profile file, or starts a new profile and writes it at once. A file that cannot be
+    /// read is kept aside as "*.broken-&lt;UTC time&gt;" and a new profile takes its place.
+    /// </summary>
+    public static User DataLoad()
+    {
+        var platform = Runtime.Current.Platform;
+        var state = Run.Value;
+        state.User = new User();
+        state.Path = FilePath(platform);
+        if (!TryCreateDirectory(Path.GetDirectoryName(state.Path)!) || !File.Exists(state.Path) || !TryRead(state.Path, platform, out var read))
+        {
+            FillNewProfile(state.User, platform);
+            Write(state);
+        }
+        else
+        {
+            state.User = read;
+        }
+        Log.Info("LANGUAGE: " + state.User.Language);
+        state.Ready = true;
+        return state.User;
+    }
+
+    /// <summary>
+    /// Writes the whole profile over the file: to a temporary file first, flushed, then renamed over the
+    /// old one, so the file on disk is always one whole profile. A failure is logged and play goes on.
+    /// </summary>
+    public static void DataSave()
+    {
+        var state = Run.Value;
+        if (!state.Ready)
+        {
+            Log.Warning("The profile was not saved: it has not been loaded yet.");
+            return;
+        }
+        Write(state);
+    }
+
+    public static void ChangeLanguage(string lang)
+    {
+        if (!IsOffered(lang))
+        {
+            Log.Error("Language not found!");
+            return;
+        }
+        Log.Info("Changing language from " + UserInfo.Language + " to " + lang + ".");
+        UserInfo.Language = lang;
+        DataSave();
+    }
+
+    /// <summary>The first language of a new profile, from the device's language and culture.</summary>
+    private static string GetUserLanguage()
+    {
+        var platform = Runtime.Current.Platform;
+        var language = GetUserLanguage(platform.SystemLanguage, platform.CultureName);
+        Log.Info("Final language: " + language);
+        return language;
+    }
+
+    /// <summary>Chooses a language by the device's two-letter language code, then by its culture name.</summary>
+    internal static string GetUserLanguage(string? systemLanguage, string? cultureName) => systemLanguage switch
+    {
+        "en" => "en",
+        "fr" => "fr",
+        "de" => "de",
+        "ko" => "ko",
+        "pt" => "pt",
+        "ru" or "uk" or "be" => "ru",
+        "eu" or "ca" => "es",
+        "es" => IsLatinAmericanSpanish(cultureName) ? "la" : "es",
+        _ => cultureName switch
+        {
+            "quz-PE" or "quz-BO" or "quz-EC" => "la",
+            "gl" or "gl-ES" => "es",
+            "fa" or "fa-IR" => "fa",
+            _ => "en",
+        },
+    };
+
+    private static bool IsLatinAmericanSpanish(string? cultureName) => cultureName is
+        "es-AR" or "es-BO" or "es-CL" or "es-CO" or "es-CR" or "es-DO" or "es-EC" or "es-GT" or "es-HN" or
+        "es-MX" or "es-NI" or "es-PA" or "es-PE" or "es-PR" or "es-PY" or "es-SV" or "es-US" or "es-UY" or "es-VE";
+
+    private static bool IsOffered(string lang)
+    {
+        var languages = Main.Languages;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == lang)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void FillNewProfile(User user, IPlatform platform)
+    {
+        user.gamesCompleted = [];
+        user.Language = GetUserLanguage();
+        user.treasureTimer1 = platform.UtcNow.AddHours(-ChestPeriodHours);
+        user.treasureTimer2 = platform.UtcNow.AddHours(-ChestPeriodHours);
+        user.menuShipPosX = 303;
+        user.menuShipPosY = 0;
+        user.menuShipPosZ = 44;
+        user.goldStickersMissing = Numbers(GoldStickers);
+        user.goldStickersPending = [];
+        user.goldStickersPlaced = [];
+        user.silverStickersMissing = Numbers(SilverStickers);
+        user.silverStickersPending = [];
+        user.silverStickersPlaced = [];
+        user.bronzeStickersMissing = Numbers(BronzeStickers);
+        user.bronzeStickersPending = [];
+        user.bronzeStickersPlaced = [];
+    }
+
+    private static List<int> Numbers(int count)
+    {
+        var list = new List<int>(count);
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(i);
+        }
+        return list;
+    }
+
+    private static bool TryCreateDirectory(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The profile directory '{directory}' could not be created: {error.Message}. The profile lives in memory only.");
+            return false;
+        }
+    }
+
+    private static bool TryRead(string path, IPlatform platform, out User user)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            user = UserFileReader.Read(stream);
+            return true;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            SetAside(path, error.Message, platform.UtcNow);
+            user = null!;
+            return false;
+        }
+    }
+
+    /// <summary>Keeps an unreadable profile file beside the new one instead of overwriting it.</summary>
+    private static void SetAside(string path, string reason, DateTime utcNow)
+    {
+        var aside = FreeName($"{path}.broken-{utcNow:yyyyMMdd'T'HHmmss'Z'}");
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Copy(path, aside);
+            }
+            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The profile file '{path}' could not be read ({reason}) nor kept aside ({copyError.Message}); a new profile replaces it.");
+                return;
+            }
+        }
+        Log.Warning($"The profile file '{path}' could not be read ({reason}); it was kept as '{aside}' and a new profile was started.");
+    }
+
+    private static string FreeName(string wanted)
+    {
+        var name = wanted;
+        for (var i = 1; File.Exists(name) || Directory.Exists(name); i++)
+        {
+            name = $"{wanted}-{i}";
+        }
+        return name;
+    }
+
+    private static void Write(ProfileState state)
+    {
+        UserFileWriter.Write(Writer, state.User);
+        try
+        {
+            AtomicFile.Write(state.Path, Writer.Written);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The profile could not be saved to '{state.Path}': {error.Message}. Play goes on with the profile in memory.");
+        }
+    }
+
+    private sealed class ProfileState
+    {
+        public User User = new();
+        public string Path = "";
+        public bool Ready;
+    }
+}
