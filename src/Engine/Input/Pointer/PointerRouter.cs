@@ -138,10 +138,13 @@ public sealed class PointerRouter
 
     private void Drag()
     {
-        if (!held || dragHandler == null || !IsLive(dragHandler))
+        if (!held)
         {
             return;
         }
+        // A press that moves past the threshold is a drag (and no longer a tap) whether or not
+        // anything under it handles dragging.
+        var live = dragHandler != null && IsLive(dragHandler);
         if (!data.IsDragging)
         {
             if (Vector2.Distance(data.Position, data.PressPosition) < DragThreshold)
@@ -149,13 +152,19 @@ public sealed class PointerRouter
                 return;
             }
             data.IsDragging = true;
-            dragHandler.OnDragBegin(data);
+            if (live)
+            {
+                dragHandler!.OnDragBegin(data);
+            }
         }
         else if (data.Delta == Vector2.Zero)
         {
             return;
         }
-        dragHandler.OnDrag(data);
+        if (live)
+        {
+            dragHandler!.OnDrag(data);
+        }
     }
 
     private void Release()

@@ -1,0 +1,25 @@
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Base of the interface elements that show something in their rectangle (images, raw images,
+/// texts): a tint colour, and whether the element catches the pointer.
+/// </summary>
+public abstract class Graphic : Component, IInterfaceHitTarget
+{
+    private RectTransform? rectTransform;
+
+    /// <summary>Tint multiplied into what the element shows (straight alpha).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the element catches the pointer (and so hides what lies under it from taps).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    bool IInterfaceHitTarget.IsHitTarget => RaycastTarget;
+
+    /// <summary>The element's rectangle (added on first use when the object has none).</summary>
+    public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    protected internal override void OnCopied(Component original, CopyMap map) => rectTransform = null;
+}

@@ -1,0 +1,8 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>Whether a grid fills rows first (horizontal) or columns first (vertical).</summary>
+public enum GridAxis
+{
+    Horizontal,
+    Vertical,
+}

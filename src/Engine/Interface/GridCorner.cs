@@ -1,0 +1,10 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>The corner of a grid its first cell goes in.</summary>
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}
