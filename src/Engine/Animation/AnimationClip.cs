@@ -80,14 +80,17 @@ public sealed class AnimationClip
     /// Raises every event that playback passes going from play time <paramref name="from"/> (included)
     /// to <paramref name="to"/> (excluded), once per pass, in order; looping clips count every pass.
     /// </summary>
-    public void RaiseEvents(float from, float to, Action<AnimationEvent> raise)
+    public void RaiseEvents(float from, float to, Action<AnimationEvent> raise) => RaiseEvents(from, to, WrapMode, raise);
+
+    /// <summary>As <see cref="RaiseEvents(float, float, Action{AnimationEvent})"/>, played with another wrap mode than the clip's own.</summary>
+    public void RaiseEvents(float from, float to, WrapMode wrap, Action<AnimationEvent> raise)
     {
         if (events.Count == 0 || to <= from)
         {
             return;
         }
         var span = Length;
-        if (!IsLooping || span <= 0f)
+        if (wrap == WrapMode.Clamp || span <= 0f)
         {
             for (var i = 0; i < events.Count; i++)
             {
@@ -102,7 +105,7 @@ public sealed class AnimationClip
         var lastPass = Math.Min((long)MathF.Floor(to / span), firstPass + MaxEventPasses);
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            var backwards = WrapMode == WrapMode.PingPong && (pass & 1) == 1;
+            var backwards = wrap == WrapMode.PingPong && (pass & 1) == 1;
             for (var n = 0; n < events.Count; n++)
             {
                 var e = events[backwards ? events.Count - 1 - n : n];

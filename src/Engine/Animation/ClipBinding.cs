@@ -37,13 +37,15 @@ internal sealed class ClipBinding
     public AnimationClip Clip { get; }
 
     /// <summary>Adds the clip's values at a play time (wrapped by the clip) with a weight.</summary>
-    public void Accumulate(PoseMixer mixer, float playTime, float weight)
+    public void Accumulate(PoseMixer mixer, float playTime, float weight) => AccumulateAt(mixer, Clip.LocalTime(playTime), weight);
+
+    /// <summary>Adds the clip's values at a time inside the clip (already wrapped) with a weight.</summary>
+    public void AccumulateAt(PoseMixer mixer, float time, float weight)
     {
         if (weight <= 0f)
         {
             return;
         }
-        var time = Clip.LocalTime(playTime);
         for (var i = 0; i < curveChannels.Length; i++)
         {
             if (curveChannels[i] >= 0)
