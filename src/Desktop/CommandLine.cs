@@ -11,6 +11,7 @@ internal sealed class CommandLine
           --scene NAME        start as usual, then go straight on to the scene NAME
           --exit-after N      quit cleanly (exit code 0) after frame N has been drawn
           --screenshot N FILE save frame N as a PNG file and go on (may be given several times)
+          --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
           --help              show this text
         """;
 
@@ -22,6 +23,8 @@ internal sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    public bool AudioCheck { get; private set; }
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLine();
@@ -31,6 +34,9 @@ internal sealed class CommandLine
             {
                 case "--help" or "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--audio-check":
+                    options.AudioCheck = true;
                     break;
                 case "--scene":
                     options.Scene = Value(args, ref i);

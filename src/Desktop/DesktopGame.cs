@@ -47,7 +47,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         AudioServices.InstallDevice(runtime);
         runtime.Quitting += Exit;
         GameSetup.Register(runtime);
-        runtime.Scenes.Boot();
+        AudioCheck.Register(runtime, quitWhenDone: options.AudioCheck);
+        runtime.Scenes.Boot(options.AudioCheck ? AudioCheck.SceneName : null);
     }
 
     protected override void Update(GameTime gameTime)

@@ -28,6 +28,23 @@ public sealed class FallbackAudioBackend : IAudioBackend
 
     private IAudioBackend Active => failed ? silent : device ?? silent;
 
+    /// <summary>Opens the device now rather than at the first sound; false if the run is silent.</summary>
+    public bool Open()
+    {
+        if (!failed && device == null)
+        {
+            try
+            {
+                device = openDevice();
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                GoSilent(error);
+            }
+        }
+        return !failed;
+    }
+
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         if (!failed)

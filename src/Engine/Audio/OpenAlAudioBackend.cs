@@ -32,11 +32,12 @@ public sealed class OpenAlAudioBackend : IAudioBackend
     {
         // The game's window does this too; a host without one (a tool) needs it to keep the queues moving.
         FrameworkDispatcher.Update();
+        // Backwards: a voice that has played out removes itself from the list.
         for (var i = playing.Count - 1; i >= 0; i--)
         {
-            if (!playing[i].Feed())
+            if (i < playing.Count)
             {
-                playing.RemoveAt(i);
+                playing[i].Feed();
             }
         }
     }

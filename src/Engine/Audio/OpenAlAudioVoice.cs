@@ -88,17 +88,18 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
 
     public void Dispose() => Close();
 
-    /// <summary>Tops up the queue; false once the clip has played out (the voice then closes).</summary>
-    internal bool Feed()
+    /// <summary>Tops up the queue; once the clip has played out the voice closes (and leaves the back end's list).</summary>
+    internal void Feed()
     {
         var current = instance;
         if (current == null)
         {
-            return false;
+            backend.Ended(this);
+            return;
         }
         if (paused)
         {
-            return true;
+            return;
         }
         try
         {
@@ -106,14 +107,11 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
             if (current.PendingBufferCount == 0)
             {
                 Close();
-                return false;
             }
-            return true;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             Fail(error);
-            return false;
         }
     }
 
