@@ -2,17 +2,19 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
+using SquidBrinecrew.Game.Demo;
 
 namespace SquidBrinecrew.Desktop;
 
 /// <summary>The window: hosts the engine's frame loop at 60 frames per second and draws each frame.</summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
-    private static readonly Color ClearColor = new(0x1E, 0x88, 0xC8);
     private readonly GraphicsDeviceManager graphics;
     private readonly CommandLine options;
     private readonly Logger logger;
     private Runtime? runtime;
+    private Renderer? renderer;
+    private MonoGameGraphicsBackend? backend;
     private int drawnFrames;
     private bool resizePending;
     private bool straightOnDone;
@@ -26,7 +28,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = ScreenInfo.DesignWidth,
             PreferredBackBufferHeight = ScreenInfo.DesignHeight,
             SynchronizeWithVerticalRetrace = true,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
+        // Cameras draw into textures and back onto the screen within a frame: keep the screen's contents.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -46,7 +51,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         AudioServices.InstallDevice(runtime);
         runtime.Quitting += Exit;
+        backend = new MonoGameGraphicsBackend(GraphicsDevice);
+        renderer = RenderingServices.Install(runtime, backend);
         GameSetup.Register(runtime);
+        if (options.Scene == DemoScene.Name)
+        {
+            DemoScene.Register(runtime);
+        }
         AudioCheck.Register(runtime, quitWhenDone: options.AudioCheck);
         runtime.Scenes.Boot(options.AudioCheck ? AudioCheck.SceneName : null);
     }
@@ -77,9 +88,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(ClearColor);
+        renderer?.Render();
         base.Draw(gameTime);
         drawnFrames++;
+        SaveScreenshots();
     }
 
     protected override void EndDraw()
@@ -99,6 +111,37 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             AudioServices.Shutdown(runtime);
         }
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>Saves the frame just drawn (before it is shown) for every <c>--screenshot</c> that names it.</summary>
+    private void SaveScreenshots()
+    {
+        foreach (var (frame, file) in options.Screenshots)
+        {
+            if (frame != drawnFrames || backend == null)
+            {
+                continue;
+            }
+            try
+            {
+                var picture = backend.ReadPixels(null);
+                if (picture == null)
+                {
+                    continue;
+                }
+                var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+                if (!string.IsNullOrEmpty(directory))
+                {
+                    Directory.CreateDirectory(directory);
+                }
+                AtomicFile.Write(file, picture.EncodePng());
+                logger.Info($"Screenshot of frame {frame} saved to {file}");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                logger.Error($"Could not save the screenshot of frame {frame} to {file}: {error.Message}");
+            }
+        }
     }
 
     /// <summary>Resizes are applied in the next update, never inside the window's own size event.</summary>

@@ -26,10 +26,17 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(platform, Input, logger) { RethrowExceptions = false };
         Runtime.Screen.Resize(width, height);
         AudioServices.InstallSilent(Runtime);
+        Graphics = new NullGraphicsBackend();
+        Renderer = RenderingServices.Install(Runtime, Graphics);
         setUp(Runtime);
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The headless graphics back end: counts what each frame drew.</summary>
+    public NullGraphicsBackend Graphics { get; }
+
+    public Renderer Renderer { get; }
 
     public IPlatform Platform { get; }
 
@@ -54,6 +61,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Runtime.Step(FrameTime);
+            Renderer.Render();
         }
     }
 

@@ -1,0 +1,131 @@
+using System.Collections.Concurrent;
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Loads the game's pictures: <c>Load("shared/button_play")</c> rasterises content/art/shared/button_play.svg
+/// at the size it is drawn on the current window (its design size times <see cref="RasterScale"/>) and
+/// returns a sprite of <see cref="DefaultPixelsPerUnit"/> design pixels per world unit, pivot at its
+/// centre. Pictures are cached by path and pixel size. Safe to call from several threads at once, so a
+/// scene's Prepare step can rasterise off the main thread.
+/// </summary>
+public sealed class ArtLibrary
+{
+    public const float DefaultPixelsPerUnit = 100f;
+    public const string ArtFolder = "art";
+
+    private readonly ContentStore content;
+    private readonly ScreenInfo screen;
+    private readonly Logger logger;
+    private readonly ConcurrentDictionary<(string Path, int Scale), Lazy<Sprite>> cache = new();
+    private float? rasterScale;
+
+    public ArtLibrary(ContentStore content, ScreenInfo screen, Logger logger)
+    {
+        this.content = content;
+        this.screen = screen;
+        this.logger = logger;
+    }
+
+    /// <summary>
+    /// How many picture pixels each design pixel gets. Follows the window (its height over the design
+    /// height of 750) unless set.
+    /// </summary>
+    public float RasterScale
+    {
+        get => rasterScale ?? Math.Max(0.05f, (float)screen.Height / ScreenInfo.DesignHeight);
+        set => rasterScale = value > 0 ? value : null;
+    }
+
+    public int CachedCount => cache.Count;
+
+    /// <summary>The sprite of content/art/<paramref name="path"/>.svg at the current raster scale.</summary>
+    public Sprite Load(string path) => Load(path, RasterScale);
+
+    /// <summary>The sprite at a given scale (picture pixels per design pixel); its world size is the same at every scale.</summary>
+    public Sprite Load(string path, float scale)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(scale, 0f);
+        var key = (Normalise(path), ScaleKey(scale));
+        var lazy = cache.GetOrAdd(key, k => new Lazy<Sprite>(() => Rasterise(k.Path, k.Scale / 1000f), LazyThreadSafetyMode.ExecutionAndPublication));
+        return lazy.Value;
+    }
+
+    /// <summary>The sprite with its pivot at a point given in design pixels from the picture's top left.</summary>
+    public Sprite Load(string path, Vector2 pivotPixels)
+    {
+        var sprite = Load(path);
+        var design = sprite.Rect.Size.ToVector2() / (sprite.PixelsPerUnit / DefaultPixelsPerUnit);
+        return sprite.WithPivot(pivotPixels / design);
+    }
+
+    public bool Exists(string path) => content.Exists(FilePath(Normalise(path)));
+
+    /// <summary>Rasterises pictures ahead of use (for a Prepare step), at the current scale.</summary>
+    public void Preload(IEnumerable<string> paths, IProgress<float>? progress = null)
+    {
+        var list = paths.ToList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            Load(list[i]);
+            progress?.Report((i + 1f) / list.Count);
+        }
+    }
+
+    /// <summary>Drops every cached picture (their GPU textures too). Sprites already handed out stay usable until drawn again.</summary>
+    public void Clear()
+    {
+        foreach (var entry in cache.Values)
+        {
+            if (entry.IsValueCreated)
+            {
+                entry.Value.Picture.Dispose();
+            }
+        }
+        cache.Clear();
+    }
+
+    private static string Normalise(string path)
+    {
+        path = path.Replace('\\', '/').Trim();
+        return path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? path[..^4] : path;
+    }
+
+    private static int ScaleKey(float scale) => Math.Max(1, (int)MathF.Round(scale * 1000f));
+
+    private static string FilePath(string path) => $"{ArtFolder}/{path}.svg";
+
+    private Sprite Rasterise(string path, float scale)
+    {
+        string file;
+        try
+        {
+            file = content.FullPath(FilePath(path));
+        }
+        catch (ArgumentException error)
+        {
+            logger.Warning($"Picture '{path}' refused: {error.Message}");
+            return Missing(path);
+        }
+        if (!File.Exists(file))
+        {
+            logger.Warning($"Picture '{path}' not found ({FilePath(path)}); drawing nothing in its place.");
+            return Missing(path);
+        }
+        try
+        {
+            var picture = SvgRasterizer.RasterizeFile(file, scale, out var width, out _);
+            picture.Name = path;
+            var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
+            return new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or System.Xml.XmlException or InvalidOperationException)
+        {
+            logger.Warning($"Picture '{path}' could not be read: {error.Message}");
+            return Missing(path);
+        }
+    }
+
+    private static Sprite Missing(string path) => Sprite.Create(new Picture(1, 1) { Name = path });
+}

@@ -1,0 +1,262 @@
+using Microsoft.Xna.Framework;
+using SkiaSharp;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// A picture in CPU memory: premultiplied RGBA, 8 bits a channel, rows from the top. It is the one pixel
+/// format of the engine (it matches the GPU's colour surfaces and premultiplied blending), so pictures go
+/// to the GPU without conversion. The graphics back end makes its texture on first use and remakes it
+/// after the pixels change.
+/// </summary>
+public sealed class Picture : IDisposable
+{
+    private byte[]? pixels;
+
+    public Picture(int width, int height)
+        : this(width, height, gpuOnly: false)
+    {
+    }
+
+    internal Picture(int width, int height, bool gpuOnly)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        IsRenderTarget = gpuOnly;
+        if (!gpuOnly)
+        {
+            pixels = new byte[width * height * 4];
+        }
+    }
+
+    /// <summary>The picture of a render texture: its pixels live on the GPU and <see cref="Data"/> is only a read-back.</summary>
+    public bool IsRenderTarget { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>A name for logs and diagnostics (the file it came from, for instance).</summary>
+    public string Name { get; set; } = "";
+
+    /// <summary>Premultiplied RGBA bytes, row after row from the top. Call <see cref="MarkChanged"/> after writing.</summary>
+    public Span<byte> Data => data;
+
+    private byte[] data => pixels ??= new byte[Width * Height * 4];
+
+    /// <summary>The pixel array itself, for the back end's uploads and read-backs.</summary>
+    internal byte[] RawData => data;
+
+    /// <summary>Counts changes to the pixels; the back end re-uploads its texture when it differs.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The back end's texture for this picture (owned and made by the back end).</summary>
+    public IDisposable? BackendTexture { get; set; }
+
+    /// <summary>The version of the pixels that <see cref="BackendTexture"/> holds.</summary>
+    public int BackendVersion { get; set; } = -1;
+
+    /// <summary>Point sampling (hard pixel edges) instead of smooth filtering when drawn scaled.</summary>
+    public bool PointSampling { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>A copy of premultiplied RGBA bytes (rows from the top).</summary>
+    public static Picture FromPremultiplied(int width, int height, ReadOnlySpan<byte> premultipliedRgba)
+    {
+        var picture = new Picture(width, height);
+        if (premultipliedRgba.Length != picture.data.Length)
+        {
+            throw new ArgumentException($"Expected {picture.data.Length} bytes for {width} × {height} pixels, got {premultipliedRgba.Length}.", nameof(premultipliedRgba));
+        }
+        premultipliedRgba.CopyTo(picture.data);
+        return picture;
+    }
+
+    /// <summary>A picture from straight (not premultiplied) colours, rows from the top.</summary>
+    public static Picture FromColors(int width, int height, ReadOnlySpan<Color> colors)
+    {
+        var picture = new Picture(width, height);
+        picture.SetPixels(0, 0, width, height, colors);
+        return picture;
+    }
+
+    /// <summary>Decodes a PNG or JPEG file's bytes. Returns null (and no exception) when they are not an image.</summary>
+    public static Picture? Decode(ReadOnlySpan<byte> encoded)
+    {
+        using var skData = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(skData);
+        if (codec == null)
+        {
+            return null;
+        }
+        using var bitmap = SKBitmap.Decode(codec);
+        if (bitmap == null)
+        {
+            return null;
+        }
+        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var converted = new SKBitmap(info);
+        if (!bitmap.CopyTo(converted, SKColorType.Rgba8888))
+        {
+            return null;
+        }
+        var picture = new Picture(bitmap.Width, bitmap.Height);
+        CopyRows(converted, picture);
+        return picture;
+    }
+
+    /// <summary>Encodes the picture as PNG.</summary>
+    public byte[] EncodePng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(data, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var image = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), Width * 4);
+            using var encoded = image.Encode(SKEncodedImageFormat.Png, 100);
+            return encoded.ToArray();
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>The straight colour of one pixel (x from the left, y from the top).</summary>
+    public Color GetPixel(int x, int y)
+    {
+        CheckInside(x, y, 1, 1);
+        var i = ((y * Width) + x) * 4;
+        return Unpremultiply(data[i], data[i + 1], data[i + 2], data[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color straight)
+    {
+        CheckInside(x, y, 1, 1);
+        WritePremultiplied(((y * Width) + x) * 4, straight);
+        MarkChanged();
+    }
+
+    /// <summary>Straight colours of a rectangle (x from the left, y from the top), row after row from its top.</summary>
+    public Color[] GetPixels(int x, int y, int width, int height)
+    {
+        var colors = new Color[width * height];
+        GetPixels(x, y, width, height, colors);
+        return colors;
+    }
+
+    public void GetPixels(int x, int y, int width, int height, Span<Color> destination)
+    {
+        CheckInside(x, y, width, height);
+        if (destination.Length < width * height)
+        {
+            throw new ArgumentException("The destination is smaller than the rectangle.", nameof(destination));
+        }
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                var i = (((y + row) * Width) + x + col) * 4;
+                destination[(row * width) + col] = Unpremultiply(data[i], data[i + 1], data[i + 2], data[i + 3]);
+            }
+        }
+    }
+
+    public Color[] GetPixels() => GetPixels(0, 0, Width, Height);
+
+    /// <summary>Writes straight colours into a rectangle; they are premultiplied here, once.</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color> straight)
+    {
+        CheckInside(x, y, width, height);
+        if (straight.Length < width * height)
+        {
+            throw new ArgumentException("Fewer colours than the rectangle has pixels.", nameof(straight));
+        }
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                WritePremultiplied((((y + row) * Width) + x + col) * 4, straight[(row * width) + col]);
+            }
+        }
+        MarkChanged();
+    }
+
+    /// <summary>A new picture with a copy of a rectangle of this one's pixels (exact, no conversion).</summary>
+    public Picture Crop(int x, int y, int width, int height)
+    {
+        CheckInside(x, y, width, height);
+        var copy = new Picture(width, height) { Name = Name, PointSampling = PointSampling };
+        for (var row = 0; row < height; row++)
+        {
+            data.AsSpan((((y + row) * Width) + x) * 4, width * 4).CopyTo(copy.data.AsSpan(row * width * 4));
+        }
+        return copy;
+    }
+
+    public void MarkChanged() => Version++;
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        BackendTexture?.Dispose();
+        BackendTexture = null;
+    }
+
+    public override string ToString() => $"{Name} ({Width} × {Height})";
+
+    public static Color Premultiply(Color straight)
+    {
+        var a = straight.A;
+        return new Color(Mul(straight.R, a), Mul(straight.G, a), Mul(straight.B, a), a);
+    }
+
+    public static Color Unpremultiply(byte r, byte g, byte b, byte a)
+    {
+        if (a == 0)
+        {
+            return new Color(0, 0, 0, 0);
+        }
+        if (a == 255)
+        {
+            return new Color(r, g, b, a);
+        }
+        return new Color(Div(r, a), Div(g, a), Div(b, a), a);
+    }
+
+    internal static void CopyRows(SKBitmap source, Picture destination)
+    {
+        var pixels = source.GetPixels();
+        var rowBytes = source.RowBytes;
+        var width = destination.Width * 4;
+        for (var y = 0; y < destination.Height; y++)
+        {
+            System.Runtime.InteropServices.Marshal.Copy(pixels + (y * rowBytes), destination.data, y * width, width);
+        }
+        destination.MarkChanged();
+    }
+
+    private static byte Mul(byte c, byte a) => (byte)(((c * a) + 127) / 255);
+
+    private static byte Div(byte c, byte a) => (byte)Math.Min(255, ((c * 255) + (a / 2)) / a);
+
+    private void WritePremultiplied(int i, Color straight)
+    {
+        var a = straight.A;
+        data[i] = Mul(straight.R, a);
+        data[i + 1] = Mul(straight.G, a);
+        data[i + 2] = Mul(straight.B, a);
+        data[i + 3] = a;
+    }
+
+    private void CheckInside(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"The rectangle ({x}, {y}, {width} × {height}) is not inside the {Width} × {Height} picture.");
+        }
+    }
+}

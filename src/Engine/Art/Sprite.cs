@@ -1,0 +1,60 @@
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// A rectangle of a picture placed in the world: <see cref="Rect"/> in the picture's pixels (from its top
+/// left), a pivot normalised over that rectangle from its top left ((0.5, 0.5) is the centre, (0, 1) the
+/// bottom-left corner), and how many pixels make one world unit.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(Picture picture, Rectangle rect, Vector2 pivot, float pixelsPerUnit = ArtLibrary.DefaultPixelsPerUnit)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(pixelsPerUnit, 0f);
+        Picture = picture;
+        Rect = rect;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public Picture Picture { get; }
+
+    public Rectangle Rect { get; }
+
+    public Vector2 Pivot { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public string Name { get; init; } = "";
+
+    /// <summary>The sprite's size in world units.</summary>
+    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+
+    /// <summary>The sprite's bottom-left and top-right corners in its own space, relative to the pivot (world units, y up).</summary>
+    public Vector2 LocalMin => new(-Pivot.X * Size.X, -(1f - Pivot.Y) * Size.Y);
+
+    public Vector2 LocalMax => new((1f - Pivot.X) * Size.X, Pivot.Y * Size.Y);
+
+    /// <summary>A sprite showing all of a picture, pivot at its centre.</summary>
+    public static Sprite Create(Picture picture, float pixelsPerUnit = ArtLibrary.DefaultPixelsPerUnit) =>
+        new(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit) { Name = picture.Name };
+
+    /// <summary>The same picture and rectangle with another pivot.</summary>
+    public Sprite WithPivot(Vector2 pivot) => new(Picture, Rect, pivot, PixelsPerUnit) { Name = Name };
+
+    /// <summary>Whether a point in the sprite's own space (world units from the pivot) falls on a pixel whose alpha is at least <paramref name="minimumAlpha"/>.</summary>
+    public bool IsOpaqueAt(Vector2 local, byte minimumAlpha = 1)
+    {
+        var min = LocalMin;
+        var px = (int)MathF.Floor((local.X - min.X) * PixelsPerUnit);
+        var py = (int)MathF.Floor((LocalMax.Y - local.Y) * PixelsPerUnit);
+        if (px < 0 || py < 0 || px >= Rect.Width || py >= Rect.Height)
+        {
+            return false;
+        }
+        return Picture.Data[((((Rect.Y + py) * Picture.Width) + Rect.X + px) * 4) + 3] >= minimumAlpha;
+    }
+
+    public override string ToString() => Name;
+}

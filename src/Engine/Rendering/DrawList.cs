@@ -1,0 +1,233 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// The geometry of one render pass, in drawing order: vertices, triangle indices and the batches that
+/// split them by picture, sampling and mask use. Colours given to it are straight (not premultiplied);
+/// it premultiplies them once, for premultiplied blending. Its buffers grow and are reused: filling it
+/// every frame does not allocate once they are big enough.
+/// </summary>
+public sealed class DrawList
+{
+    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[1024];
+    private int[] indices = new int[1536];
+    private readonly List<DrawBatch> batches = new(64);
+    private int vertexCount;
+    private int indexCount;
+    private int batchStart;
+    private Picture? batchPicture;
+    private bool batchPoint;
+    private StencilKind batchStencil;
+    private int batchChannel;
+
+    /// <summary>How the following geometry uses the mask buffer (reset to none before each drawable submits).</summary>
+    public StencilKind Stencil { get; set; }
+
+    /// <summary>The mask channel (0 … 7) that <see cref="Stencil"/> refers to.</summary>
+    public int MaskChannel { get; set; }
+
+    /// <summary>Alpha below which a mask's pixels do not count as part of its shape.</summary>
+    public const byte MaskAlphaCutoff = 128;
+
+    public int VertexCount => vertexCount;
+
+    public int IndexCount => indexCount;
+
+    public int QuadCount { get; private set; }
+
+    public ReadOnlySpan<VertexPositionColorTexture> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+
+    /// <summary>The batches, in drawing order (closed by the renderer before a back end reads them).</summary>
+    public IReadOnlyList<DrawBatch> Batches => batches;
+
+    internal VertexPositionColorTexture[] VertexArray => vertices;
+
+    internal int[] IndexArray => indices;
+
+    public void Clear()
+    {
+        vertexCount = 0;
+        indexCount = 0;
+        batches.Clear();
+        batchStart = 0;
+        batchPicture = null;
+        QuadCount = 0;
+        Stencil = StencilKind.None;
+        MaskChannel = 0;
+    }
+
+    /// <summary>
+    /// A textured quad: the rectangle <paramref name="min"/> … <paramref name="max"/> of local space, moved
+    /// by <paramref name="transform"/>, showing the <paramref name="source"/> pixels of the picture (top-left
+    /// origin; the source's top edge goes to the quad's max.Y edge). Swap min and max on an axis to flip.
+    /// </summary>
+    public void DrawQuad(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Rectangle source, Color color)
+    {
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (picture != null)
+        {
+            u0 = (float)source.Left / picture.Width;
+            u1 = (float)source.Right / picture.Width;
+            v0 = (float)source.Top / picture.Height;
+            v1 = (float)source.Bottom / picture.Height;
+        }
+        DrawQuadUv(picture, transform, min, max, new Vector4(u0, v0, u1, v1), color);
+    }
+
+    /// <summary>A quad showing a whole picture (or plain colour when it is null).</summary>
+    public void DrawQuad(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Color color) =>
+        DrawQuadUv(picture, transform, min, max, new Vector4(0, 0, 1, 1), color);
+
+    /// <summary>A quad with texture coordinates (u0, v0) at its top left and (u1, v1) at its bottom right.</summary>
+    public void DrawQuadUv(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Vector4 uv, Color color)
+    {
+        UseBatch(picture);
+        var c = Picture.Premultiply(color);
+        var start = vertexCount;
+        EnsureVertices(4);
+        EnsureIndices(6);
+        vertices[start] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(min.X, max.Y, 0), transform), c, new Vector2(uv.X, uv.Y));
+        vertices[start + 1] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(max.X, max.Y, 0), transform), c, new Vector2(uv.Z, uv.Y));
+        vertices[start + 2] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(min.X, min.Y, 0), transform), c, new Vector2(uv.X, uv.W));
+        vertices[start + 3] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(max.X, min.Y, 0), transform), c, new Vector2(uv.Z, uv.W));
+        vertexCount += 4;
+        AddTriangle(start, start + 1, start + 2);
+        AddTriangle(start + 2, start + 1, start + 3);
+        QuadCount++;
+    }
+
+    /// <summary>A straight line of a width (in the same units as the points), drawn as a quad in the xy plane.</summary>
+    public void DrawLine(Vector3 from, Vector3 to, float width, Color fromColor, Color toColor)
+    {
+        var direction = new Vector2(to.X - from.X, to.Y - from.Y);
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+        direction.Normalize();
+        var side = new Vector3(-direction.Y, direction.X, 0) * (width / 2f);
+        UseBatch(null);
+        var a = Picture.Premultiply(fromColor);
+        var b = Picture.Premultiply(toColor);
+        var start = vertexCount;
+        EnsureVertices(4);
+        EnsureIndices(6);
+        vertices[start] = new VertexPositionColorTexture(from + side, a, Vector2.Zero);
+        vertices[start + 1] = new VertexPositionColorTexture(to + side, b, Vector2.Zero);
+        vertices[start + 2] = new VertexPositionColorTexture(from - side, a, Vector2.Zero);
+        vertices[start + 3] = new VertexPositionColorTexture(to - side, b, Vector2.Zero);
+        vertexCount += 4;
+        AddTriangle(start, start + 1, start + 2);
+        AddTriangle(start + 2, start + 1, start + 3);
+    }
+
+    /// <summary>
+    /// A triangle strip (each vertex after the second makes a triangle with the two before it). Vertex
+    /// colours are straight; texture coordinates are 0 … 1 over the picture.
+    /// </summary>
+    public void DrawTriangleStrip(ReadOnlySpan<VertexPositionColorTexture> strip, Picture? picture)
+    {
+        if (strip.Length < 3)
+        {
+            return;
+        }
+        UseBatch(picture);
+        var start = AppendVertices(strip);
+        EnsureIndices((strip.Length - 2) * 3);
+        for (var i = 2; i < strip.Length; i++)
+        {
+            // Keep every triangle's winding the same; nothing is culled, but masks and tests read it.
+            if ((i & 1) == 0)
+            {
+                AddTriangle(start + i - 2, start + i - 1, start + i);
+            }
+            else
+            {
+                AddTriangle(start + i - 1, start + i - 2, start + i);
+            }
+        }
+    }
+
+    /// <summary>Indexed triangles; indices are into <paramref name="triangleVertices"/>.</summary>
+    public void DrawTriangles(ReadOnlySpan<VertexPositionColorTexture> triangleVertices, ReadOnlySpan<int> triangleIndices, Picture? picture)
+    {
+        if (triangleIndices.Length < 3)
+        {
+            return;
+        }
+        UseBatch(picture);
+        var start = AppendVertices(triangleVertices);
+        EnsureIndices(triangleIndices.Length);
+        for (var i = 0; i + 2 < triangleIndices.Length; i += 3)
+        {
+            AddTriangle(start + triangleIndices[i], start + triangleIndices[i + 1], start + triangleIndices[i + 2]);
+        }
+    }
+
+    /// <summary>Closes the open batch; the renderer calls it before handing the list to a back end.</summary>
+    public void Close() => CloseBatch();
+
+    private int AppendVertices(ReadOnlySpan<VertexPositionColorTexture> source)
+    {
+        var start = vertexCount;
+        EnsureVertices(source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            var v = source[i];
+            v.Color = Picture.Premultiply(v.Color);
+            vertices[start + i] = v;
+        }
+        vertexCount += source.Length;
+        return start;
+    }
+
+    private void UseBatch(Picture? picture)
+    {
+        var point = picture?.PointSampling ?? false;
+        if (indexCount > batchStart && (picture != batchPicture || point != batchPoint || Stencil != batchStencil || MaskChannel != batchChannel))
+        {
+            CloseBatch();
+        }
+        batchPicture = picture;
+        batchPoint = point;
+        batchStencil = Stencil;
+        batchChannel = MaskChannel;
+    }
+
+    private void CloseBatch()
+    {
+        if (indexCount > batchStart)
+        {
+            batches.Add(new DrawBatch(batchPicture, batchPoint, batchStencil, batchChannel, batchStart, indexCount - batchStart));
+            batchStart = indexCount;
+        }
+    }
+
+    private void AddTriangle(int a, int b, int c)
+    {
+        indices[indexCount] = a;
+        indices[indexCount + 1] = b;
+        indices[indexCount + 2] = c;
+        indexCount += 3;
+    }
+
+    private void EnsureVertices(int more)
+    {
+        if (vertexCount + more > vertices.Length)
+        {
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + more));
+        }
+    }
+
+    private void EnsureIndices(int more)
+    {
+        if (indexCount + more > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + more));
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// What the renderer draws with. The MonoGame back end is the only engine code that touches the GPU;
+/// <see cref="NullGraphicsBackend"/> draws nothing and counts. Every pass also starts with an empty
+/// mask buffer.
+/// </summary>
+public interface IGraphicsBackend : IDisposable
+{
+    void BeginFrame(int screenWidth, int screenHeight);
+
+    /// <summary>Draws a pass's batches in order, with premultiplied alpha blending.</summary>
+    void DrawPass(in RenderPass pass, DrawList list);
+
+    /// <summary>Copies one render texture onto another (or the screen, when null), stretched to fill it.</summary>
+    void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling);
+
+    void EndFrame();
+
+    /// <summary>The pixels of a render texture, or of the screen's last drawn frame when null; null when the back end keeps none.</summary>
+    Picture? ReadPixels(RenderTexture? source);
+}

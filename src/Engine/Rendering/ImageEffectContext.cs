@@ -1,0 +1,52 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>What an image effect draws with: the back end's copies and reusable intermediate textures.</summary>
+public sealed class ImageEffectContext
+{
+    private readonly Renderer renderer;
+    private readonly List<RenderTexture> temporaries = [];
+    private RenderTexture? cameraSource;
+
+    internal ImageEffectContext(Renderer renderer) => this.renderer = renderer;
+
+    public IGraphicsBackend Backend => renderer.Backend;
+
+    public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
+        renderer.Backend.Blit(source, destination, pointSampling);
+
+    /// <summary>A render texture of this size kept from frame to frame (made once per size).</summary>
+    public RenderTexture Temporary(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        for (var i = 0; i < temporaries.Count; i++)
+        {
+            if (temporaries[i].Width == width && temporaries[i].Height == height)
+            {
+                return temporaries[i];
+            }
+        }
+        if (temporaries.Count >= 8)
+        {
+            temporaries[0].Dispose();
+            temporaries.RemoveAt(0);
+        }
+        var texture = new RenderTexture(width, height);
+        temporaries.Add(texture);
+        return texture;
+    }
+
+    /// <summary>The screen-sized (or target-sized) texture a camera with an effect draws into.</summary>
+    internal RenderTexture CameraSource(Camera camera)
+    {
+        var size = camera.PixelSize;
+        var width = (int)size.X;
+        var height = (int)size.Y;
+        if (cameraSource == null || cameraSource.Width != width || cameraSource.Height != height)
+        {
+            cameraSource?.Dispose();
+            cameraSource = new RenderTexture(width, height);
+        }
+        return cameraSource;
+    }
+}

@@ -1,0 +1,289 @@
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Draws a frame: every active camera (those drawing into textures first) in increasing <see cref="Camera.Depth"/> (then creation order), each
+/// with the world drawables its culling mask sees, sorted by sorting layer, order in layer and then the
+/// order in which they were first registered; then the screen-space drawables (the interface) over all
+/// cameras. Sprite masks are written before anything else of their pass. Drawing a frame allocates
+/// nothing once the buffers have grown to the scene.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly Runtime runtime;
+    private readonly List<Entry> drawables = new(256);
+    private readonly Dictionary<IDrawable, long> sequences = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> cameras = [];
+    private readonly Dictionary<Camera, long> cameraSequences = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawList list = new();
+    private readonly EntryComparer comparer = new();
+    private readonly Comparison<Camera> cameraOrder;
+    private readonly ImageEffectContext effectContext;
+    private long nextSequence;
+
+    public Renderer(Runtime runtime, IGraphicsBackend backend)
+    {
+        this.runtime = runtime;
+        Backend = backend;
+        cameraOrder = CompareCameras;
+        effectContext = new ImageEffectContext(this);
+    }
+
+    public IGraphicsBackend Backend { get; }
+
+    /// <summary>The colour of the screen when no camera draws to it.</summary>
+    public Color EmptyColor { get; set; } = new(0x1E, 0x88, 0xC8);
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The first active camera tagged "MainCamera", or else the first active camera in drawing order.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            SortCameras();
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.CompareTag(Camera.MainCameraTag))
+                {
+                    return cameras[i];
+                }
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    public int DrawableCount => drawables.Count;
+
+    public int Width => runtime.Screen.Width;
+
+    public int Height => runtime.Screen.Height;
+
+    public void Add(IDrawable drawable)
+    {
+        if (!sequences.TryGetValue(drawable, out var sequence))
+        {
+            sequence = nextSequence++;
+            sequences[drawable] = sequence;
+        }
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            if (ReferenceEquals(drawables[i].Drawable, drawable))
+            {
+                return;
+            }
+        }
+        drawables.Add(new Entry(drawable, sequence));
+    }
+
+    public void Remove(IDrawable drawable)
+    {
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            if (ReferenceEquals(drawables[i].Drawable, drawable))
+            {
+                drawables.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Removes the drawable and forgets its place in the creation order (when it is destroyed).</summary>
+    public void Forget(IDrawable drawable)
+    {
+        Remove(drawable);
+        sequences.Remove(drawable);
+    }
+
+    /// <summary>The drawable's place in the creation order, or −1 if it was never registered.</summary>
+    public long SequenceOf(IDrawable drawable) => sequences.TryGetValue(drawable, out var s) ? s : -1;
+
+    /// <summary>
+    /// Compares two drawables by drawing order: negative when <paramref name="a"/> is drawn first (under
+    /// <paramref name="b"/>).
+    /// </summary>
+    public int CompareDrawOrder(IDrawable a, IDrawable b) =>
+        EntryComparer.CompareEntries(new Entry(a, SequenceOf(a)), new Entry(b, SequenceOf(b)));
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!cameraSequences.ContainsKey(camera))
+        {
+            cameraSequences[camera] = nextSequence++;
+        }
+        if (!cameras.Contains(camera))
+        {
+            cameras.Add(camera);
+        }
+    }
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>Draws one frame through the back end.</summary>
+    public void Render()
+    {
+        var width = runtime.Screen.Width;
+        var height = runtime.Screen.Height;
+        Backend.BeginFrame(width, height);
+        var stats = default(RenderStats);
+        SortCameras();
+        SortDrawables();
+        // Cameras that draw into textures go first, so that the screen's cameras can show their pictures.
+        var screenDrawn = false;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var camera = cameras[i];
+                if (!camera.IsActiveAndEnabled || (camera.TargetTexture == null) != (pass == 1))
+                {
+                    continue;
+                }
+                RenderCamera(camera, ref stats);
+                screenDrawn |= pass == 1;
+            }
+        }
+        if (!screenDrawn)
+        {
+            list.Clear();
+            list.Close();
+            Backend.DrawPass(new RenderPass(null, Matrix.Identity, true, EmptyColor), list);
+            stats.Passes++;
+        }
+        RenderScreenSpace(width, height, ref stats);
+        Backend.EndFrame();
+        LastFrame = stats;
+    }
+
+    /// <summary>The pixels of a render texture (or of the screen when null), when the back end can read them.</summary>
+    public Picture? ReadPixels(RenderTexture? source) => Backend.ReadPixels(source);
+
+    /// <summary>The matrix from screen pixels (origin bottom left, y up) to clip space.</summary>
+    public static Matrix ScreenProjection(int width, int height) =>
+        Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1000f, 1000f);
+
+    private void RenderCamera(Camera camera, ref RenderStats stats)
+    {
+        var effect = camera.GetComponent<ImageEffect>();
+        var useEffect = effect != null && effect.IsActiveAndEnabled;
+        var target = useEffect ? effectContext.CameraSource(camera) : camera.TargetTexture;
+        list.Clear();
+        var mask = camera.CullingMask;
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            var drawable = drawables[i].Drawable;
+            if (drawable.Space != RenderSpace.World || (mask & (1 << drawable.GameObject.Layer)) == 0 || !drawable.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            Submit(drawable);
+        }
+        list.Close();
+        var clear = camera.ClearFlags == CameraClear.SolidColor || useEffect;
+        Backend.DrawPass(new RenderPass(target, camera.ViewProjection, clear, camera.BackgroundColor), list);
+        Count(ref stats);
+        if (useEffect && target != null)
+        {
+            effect!.Render(effectContext, target, camera.TargetTexture);
+            stats.Passes++;
+        }
+    }
+
+    private void RenderScreenSpace(int width, int height, ref RenderStats stats)
+    {
+        list.Clear();
+        var any = false;
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            var drawable = drawables[i].Drawable;
+            if (drawable.Space != RenderSpace.Screen || !drawable.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            any = true;
+            Submit(drawable);
+        }
+        if (!any)
+        {
+            return;
+        }
+        list.Close();
+        Backend.DrawPass(new RenderPass(null, ScreenProjection(width, height), false, Color.Transparent), list);
+        Count(ref stats);
+    }
+
+    private void Submit(IDrawable drawable)
+    {
+        list.Stencil = StencilKind.None;
+        list.MaskChannel = 0;
+        try
+        {
+            drawable.Submit(list);
+        }
+        catch (Exception error)
+        {
+            runtime.ReportException($"drawing {drawable.GameObject.Name}", error);
+        }
+    }
+
+    private void Count(ref RenderStats stats)
+    {
+        stats.Passes++;
+        stats.DrawCalls += list.Batches.Count;
+        stats.Quads += list.QuadCount;
+        stats.Triangles += list.IndexCount / 3;
+    }
+
+    private void SortDrawables()
+    {
+        // Sorting layers and orders can change at any time, so the order is checked every frame; an
+        // insertion sort is linear on an already sorted list.
+        for (var i = 1; i < drawables.Count; i++)
+        {
+            var item = drawables[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(drawables[j], item) > 0)
+            {
+                drawables[j + 1] = drawables[j];
+                j--;
+            }
+            drawables[j + 1] = item;
+        }
+    }
+
+    private void SortCameras()
+    {
+        if (cameras.Count > 1)
+        {
+            cameras.Sort(cameraOrder);
+        }
+    }
+
+    private int CompareCameras(Camera a, Camera b)
+    {
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : cameraSequences[a].CompareTo(cameraSequences[b]);
+    }
+
+    internal readonly record struct Entry(IDrawable Drawable, long Sequence);
+
+    private sealed class EntryComparer : IComparer<Entry>
+    {
+        public static int CompareEntries(Entry a, Entry b)
+        {
+            var byLayer = a.Drawable.SortingLayer.CompareTo(b.Drawable.SortingLayer);
+            if (byLayer != 0)
+            {
+                return byLayer;
+            }
+            var byOrder = a.Drawable.SortingOrder.CompareTo(b.Drawable.SortingOrder);
+            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+        }
+
+        public int Compare(Entry a, Entry b) => CompareEntries(a, b);
+    }
+}
