@@ -15,5 +15,9 @@ public static class GameSetup
         runtime.Scenes.Register(FirstScene, SplashPlaceholder);
     }
 
-    private static void SplashPlaceholder(Scene scene) => scene.CreateObject("Splash");
+    private static void SplashPlaceholder(Scene scene)
+    {
+        MainObject.AddTo(scene);
+        scene.CreateObject("Splash");
+    }
 }

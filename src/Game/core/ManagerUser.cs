@@ -84,6 +84,10 @@ public static class ManagerUser
         Log.Info("Changing language from " + UserInfo.Language + " to " + lang + ".");
         UserInfo.Language = lang;
         DataSave();
+        var sound = Seams.Sound;
+        sound?.UnloadNarrations();
+        sound?.LoadNarrations();
+        Seams.DropDown?.UpdateLanguageText();
     }
 
     /// <summary>The first language of a new profile, from the device's language and culture.</summary>

@@ -20,7 +20,7 @@ public abstract class Singleton<T> : Component
             lock (Lock)
             {
                 var registry = Run.Value;
-                if (registry.Quitting || registry._instance == null)
+                if (IsQuitting || registry._instance == null)
                 {
                     return null;
                 }
@@ -36,7 +36,7 @@ public abstract class Singleton<T> : Component
         {
             lock (Lock)
             {
-                return Run.Value.Quitting;
+                return IsQuitting;
             }
         }
     }
@@ -46,7 +46,7 @@ public abstract class Singleton<T> : Component
         lock (Lock)
         {
             var registry = Run.Value;
-            if (registry.Quitting)
+            if (IsQuitting)
             {
                 return;
             }
@@ -57,7 +57,6 @@ public abstract class Singleton<T> : Component
                 return;
             }
             registry._instance[typeof(T)] = (T)this;
-            registry.WatchQuit(Runtime);
             if (Transform.Parent == null)
             {
                 Runtime.Scenes.KeepAcrossLoads(GameObject);
@@ -65,6 +64,9 @@ public abstract class Singleton<T> : Component
         }
         OnAwakeCallback();
     }
+
+    /// <summary>The game asked to quit in this run.</summary>
+    private static bool IsQuitting => Run.Owner?.QuitRequested == true;
 
     /// <summary>Runs once on the instance that registered, after registration.</summary>
     protected virtual void OnAwakeCallback()
@@ -86,23 +88,5 @@ public abstract class Singleton<T> : Component
     private sealed class Registry
     {
         public Dictionary<Type, T>? _instance;
-        public bool Quitting;
-        private bool watching;
-
-        public void WatchQuit(Runtime runtime)
-        {
-            if (watching)
-            {
-                return;
-            }
-            watching = true;
-            runtime.Quitting += () =>
-            {
-                lock (Lock)
-                {
-                    Quitting = true;
-                }
-            };
-        }
     }
 }
