@@ -53,6 +53,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Quitting += Exit;
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
         renderer = RenderingServices.Install(runtime, backend);
+        PhysicsInstaller.Install(runtime);
         GameSetup.Register(runtime);
         if (options.Scene == DemoScene.Name)
         {

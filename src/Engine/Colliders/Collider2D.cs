@@ -8,11 +8,38 @@ namespace SquidBrinecrew.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private Vector2 offset;
+    private bool isTrigger;
+    private float friction = 0.4f;
+    private float bounciness;
+
     /// <summary>The shape's centre relative to the object, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; NotifyShapeChanged(); }
+    }
 
     /// <summary>A trigger reports contacts but does not push bodies apart.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; NotifyShapeChanged(); }
+    }
+
+    /// <summary>How much the shape resists sliding along another (0 is ice); two shapes in contact combine theirs.</summary>
+    public float Friction
+    {
+        get => friction;
+        set { friction = Math.Max(0, value); NotifyShapeChanged(); }
+    }
+
+    /// <summary>How much of its speed a body keeps when it bounces off this shape (0 to 1); the livelier shape of a pair wins.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = Math.Max(0, value); NotifyShapeChanged(); }
+    }
 
     /// <summary>Raised when the shape's geometry or trigger flag changes, so physics can rebuild it.</summary>
     public event Action<Collider2D>? ShapeChanged;
@@ -28,6 +55,10 @@ public abstract class Collider2D : Component
     protected abstract bool ContainsLocal(Vector2 point);
 
     protected void NotifyShapeChanged() => ShapeChanged?.Invoke(this);
+
+    protected internal override void OnEnabled() => Runtime.Services.Get<PhysicsWorld>()?.ColliderEnabled(this);
+
+    protected internal override void OnDisabled() => Runtime.Services.Get<PhysicsWorld>()?.ColliderDisabled(this);
 
     protected internal override void OnCopied(Component original, CopyMap map) => ShapeChanged = null;
 }

@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
         AudioServices.InstallSilent(Runtime);
         Graphics = new NullGraphicsBackend();
         Renderer = RenderingServices.Install(Runtime, Graphics);
+        PhysicsInstaller.Install(Runtime);
         setUp(Runtime);
     }
 
