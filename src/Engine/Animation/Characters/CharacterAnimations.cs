@@ -1,0 +1,199 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// The standard animations every character gets from its rig, by the names the game asks for:
+/// <list type="table">
+/// <item><term>idle</term><description>loops 2.4 s: breathing squash, limbs swaying, a blink near the end</description></item>
+/// <item><term>idle2</term><description>loops 3 s: a slower idle that leans left and right and blinks early</description></item>
+/// <item><term>happy</term><description>loops 0.8 s: bounces with squash on landing, happy mouth, the rig's happy angles; event "bounce" at each landing</description></item>
+/// <item><term>ok</term><description>once, 1 s: two nods with the "ok" mouth and the rig's ok angles, back to rest at the end</description></item>
+/// <item><term>talk</term><description>loops 0.48 s: the mouth opens and closes</description></item>
+/// <item><term>wave</term><description>loops 1.2 s: the right arm (claw, flipper, last tentacle or fin) waves</description></item>
+/// </list>
+/// Angles in rigs are clockwise on screen; the engine's are anticlockwise, hence the sign changes.
+/// </summary>
+public static class CharacterAnimations
+{
+    public const string Idle = "idle";
+    public const string Idle2 = "idle2";
+    public const string Happy = "happy";
+    public const string Ok = "ok";
+    public const string Talk = "talk";
+    public const string Wave = "wave";
+
+    /// <summary>The event raised by "happy" each time the character lands.</summary>
+    public const string BounceEvent = "bounce";
+
+    private static readonly string[] FaceParts = ["body", "eyes", "mouth", "head", "cap"];
+    private static readonly string[] WavingLimbs = ["arm_right", "claw_right", "flipper_right", "tentacle_6", "fin_right"];
+
+    public static SkeletonData Create(CharacterRigDefinition rig) => new SkeletonData { DefaultMix = 0.15f }
+        .Add(MakeIdle(rig))
+        .Add(MakeIdle2(rig))
+        .Add(MakeHappy(rig))
+        .Add(MakeOk(rig))
+        .Add(MakeTalk(rig))
+        .Add(MakeWave(rig));
+
+    private static AnimationClip MakeIdle(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Idle, WrapMode.Loop) { Length = 2.4f };
+        Breathe(clip, 2.4f, 0.035f);
+        Face(clip, rig, null, "mouth_idle");
+        Blink(clip, rig, 1.9f);
+        var sign = 1f;
+        foreach (var part in rig.Parts)
+        {
+            if (IsLimb(part))
+            {
+                clip.AddCurve(rig.PathOf(part), AnimatedProperty.Angle, Wave3(0f, 4f * sign, 2.4f));
+                sign = -sign;
+            }
+            else if (part.Name == "head")
+            {
+                clip.AddCurve(rig.PathOf(part), AnimatedProperty.Angle, Wave3(0f, 2f, 2.4f));
+            }
+        }
+        return clip;
+    }
+
+    private static AnimationClip MakeIdle2(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Idle2, WrapMode.Loop) { Length = 3f };
+        Breathe(clip, 3f, 0.025f);
+        Face(clip, rig, null, "mouth_idle");
+        Blink(clip, rig, 0.6f);
+        clip.AddCurve(CharacterRig.RootBone, AnimatedProperty.Angle, Smooth((0f, 0f), (0.75f, 3f), (2.25f, -3f), (3f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip MakeHappy(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Happy, WrapMode.Loop) { Length = 0.8f };
+        var root = CharacterRig.RootBone;
+        var ground = CharacterRig.RootHeight(rig);
+        clip.AddCurve(root, AnimatedProperty.PositionY, new Curve(
+            Keyframe.Eased(0f, ground, EaseType.OutQuad), Keyframe.Eased(0.4f, ground + 0.35f, EaseType.InQuad), new Keyframe(0.8f, ground)));
+        clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth((0f, 0.9f), (0.12f, 1.05f), (0.4f, 1f), (0.7f, 1f), (0.8f, 0.9f)));
+        clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth((0f, 1.08f), (0.12f, 0.97f), (0.4f, 1f), (0.7f, 1f), (0.8f, 1.08f)));
+        Face(clip, rig, "eyes_open", "mouth_happy");
+        PoseAngles(clip, rig, Happy, 0.8f, 0.85f);
+        clip.AddEvent(0f, BounceEvent);
+        return clip;
+    }
+
+    private static AnimationClip MakeOk(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Ok) { Length = 1f };
+        clip.AddCurve(CharacterRig.RootBone, AnimatedProperty.ScaleY, Smooth((0f, 1f), (0.2f, 0.94f), (0.4f, 1.02f), (0.6f, 0.95f), (0.8f, 1.01f), (1f, 1f)));
+        if (rig.FindPart("head") is { } head)
+        {
+            clip.AddCurve(rig.PathOf(head), AnimatedProperty.Angle, Smooth((0f, 0f), (0.2f, -6f), (0.4f, 1f), (0.6f, -5f), (0.8f, 0f), (1f, 0f)));
+        }
+        Face(clip, rig, "eyes_open", "mouth_ok");
+        if (rig.Poses.TryGetValue(Ok, out var pose))
+        {
+            foreach (var (name, angle) in pose.Angles)
+            {
+                if (rig.FindPart(name) is { } part)
+                {
+                    clip.AddCurve(rig.PathOf(part), AnimatedProperty.Angle, Smooth((0f, 0f), (0.25f, -angle), (0.8f, -angle), (1f, 0f)));
+                }
+            }
+        }
+        return clip;
+    }
+
+    private static AnimationClip MakeTalk(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Talk, WrapMode.Loop) { Length = 0.48f };
+        Breathe(clip, 0.48f, 0.02f);
+        if (rig.FindPart("mouth") is { } mouth)
+        {
+            clip.AddAttachments(rig.PathOf(mouth),
+                new AttachmentKey(0f, "mouth_happy"), new AttachmentKey(0.12f, "mouth_ok"),
+                new AttachmentKey(0.24f, "mouth_idle"), new AttachmentKey(0.36f, "mouth_ok"));
+        }
+        Face(clip, rig, "eyes_open", null);
+        return clip;
+    }
+
+    private static AnimationClip MakeWave(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Wave, WrapMode.Loop) { Length = 1.2f };
+        Breathe(clip, 1.2f, 0.02f);
+        Face(clip, rig, "eyes_open", "mouth_happy");
+        foreach (var name in WavingLimbs)
+        {
+            if (rig.FindPart(name) is not { } limb)
+            {
+                continue;
+            }
+            var lift = name.StartsWith("fin", StringComparison.Ordinal) ? 20f : 100f;
+            var swing = name.StartsWith("fin", StringComparison.Ordinal) ? 15f : 25f;
+            clip.AddCurve(rig.PathOf(limb), AnimatedProperty.Angle,
+                Smooth((0f, lift), (0.3f, lift + swing), (0.6f, lift), (0.9f, lift + swing), (1.2f, lift)));
+            break;
+        }
+        return clip;
+    }
+
+    private static bool IsLimb(RigPart part) => Array.IndexOf(FaceParts, part.Name) < 0;
+
+    private static void Breathe(AnimationClip clip, float period, float amount)
+    {
+        clip.AddCurve(CharacterRig.RootBone, AnimatedProperty.ScaleY, Wave3(1f, 1f + amount, period));
+        clip.AddCurve(CharacterRig.RootBone, AnimatedProperty.ScaleX, Wave3(1f, 1f - (amount / 2f), period));
+    }
+
+    private static void Face(AnimationClip clip, CharacterRigDefinition rig, string? eyes, string? mouth)
+    {
+        if (eyes != null && rig.FindPart("eyes") is { } eyesPart)
+        {
+            clip.AddAttachments(rig.PathOf(eyesPart), new AttachmentKey(0f, eyes));
+        }
+        if (mouth != null && rig.FindPart("mouth") is { } mouthPart)
+        {
+            clip.AddAttachments(rig.PathOf(mouthPart), new AttachmentKey(0f, mouth));
+        }
+    }
+
+    /// <summary>Shows the rig's "blink" pose for 0.15 s from <paramref name="at"/>.</summary>
+    private static void Blink(AnimationClip clip, CharacterRigDefinition rig, float at)
+    {
+        if (rig.FindPart("eyes") is not { } eyes)
+        {
+            return;
+        }
+        var closed = rig.Poses.TryGetValue("blink", out var blink) && blink.Pictures.TryGetValue("eyes", out var file) ? file : "eyes_closed";
+        clip.AddAttachments(rig.PathOf(eyes), new AttachmentKey(0f, "eyes_open"), new AttachmentKey(at, closed), new AttachmentKey(at + 0.15f, "eyes_open"));
+    }
+
+    private static void PoseAngles(AnimationClip clip, CharacterRigDefinition rig, string poseName, float period, float wiggle)
+    {
+        if (!rig.Poses.TryGetValue(poseName, out var pose))
+        {
+            return;
+        }
+        foreach (var (name, angle) in pose.Angles)
+        {
+            if (rig.FindPart(name) is { } part)
+            {
+                clip.AddCurve(rig.PathOf(part), AnimatedProperty.Angle, Wave3(-angle, -angle * wiggle, period));
+            }
+        }
+    }
+
+    /// <summary>From <paramref name="rest"/> to <paramref name="peak"/> at half the period and back, smoothly.</summary>
+    private static Curve Wave3(float rest, float peak, float period) => Smooth((0f, rest), (period / 2f, peak), (period, rest));
+
+    private static Curve Smooth(params (float Time, float Value)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            keys[i] = new Keyframe(points[i].Time, points[i].Value);
+        }
+        return new Curve(keys);
+    }
+}

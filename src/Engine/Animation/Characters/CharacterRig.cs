@@ -1,0 +1,109 @@
+using Microsoft.Xna.Framework;
+
+namespace SquidBrinecrew.Engine;
+
+/// <summary>
+/// Builds a character from content/art/characters/&lt;name&gt;/rig.json: an object (origin at the
+/// centre of the character's frame) with a <see cref="SkeletonAnimation"/> playing the standard
+/// animations of <see cref="CharacterAnimations"/>, a bone "root" at the bottom centre of the frame,
+/// and under it one object per part placed at the part's joint, parented as the rig says, each with
+/// a <see cref="CharacterPart"/> showing the part's picture.
+/// </summary>
+public static class CharacterRig
+{
+    public const string RootBone = "root";
+    public const string CharactersFolder = "characters";
+
+    /// <summary>Reads a character's rig; null (and an error in the log) when it is missing or unreadable.</summary>
+    public static CharacterRigDefinition? Load(string characterName)
+    {
+        var content = Runtime.Current.Platform.Content;
+        var path = $"art/{CharactersFolder}/{characterName}/rig.json";
+        try
+        {
+            if (characterName.Length == 0 || characterName.Contains('/') || characterName.Contains('\\') || characterName.Contains(".."))
+            {
+                throw new FormatException("a character name is one folder name");
+            }
+            if (!content.Exists(path))
+            {
+                Log.Error($"Character '{characterName}': no rig at content/{path}.");
+                return null;
+            }
+            return CharacterRigDefinition.Parse(content.ReadText(path));
+        }
+        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Character '{characterName}': the rig cannot be read ({error.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>Loads and builds a character; null when its rig cannot be read.</summary>
+    public static GameObject? Create(string characterName, Transform? parent = null)
+    {
+        var definition = Load(characterName);
+        return definition == null ? null : Build(definition, parent);
+    }
+
+    public static GameObject Build(CharacterRigDefinition rig, Transform? parent = null)
+    {
+        var character = new GameObject(rig.Name);
+        if (parent != null)
+        {
+            character.Transform.SetParent(parent, false);
+        }
+        var root = new GameObject(RootBone);
+        root.Transform.SetParent(character.Transform, false);
+        root.Transform.LocalPosition = new Vector3(0f, RootHeight(rig), 0f);
+        var rootPivot = new Vector2(rig.Size.X / 2f, rig.Size.Y);
+
+        var made = new Dictionary<string, GameObject>();
+        var folder = $"{CharactersFolder}/{rig.Name}";
+        foreach (var part in rig.Parts)
+        {
+            MakePart(rig, part, root.Transform, rootPivot, made, folder);
+        }
+        character.AddComponent<SkeletonAnimation>(s =>
+        {
+            s.Data = CharacterAnimations.Create(rig);
+            s.StartingAnimation = CharacterAnimations.Idle;
+        });
+        return character;
+    }
+
+    /// <summary>Where the root bone rests: the bottom of the frame, below the character's origin.</summary>
+    public static float RootHeight(CharacterRigDefinition rig) => -rig.Size.Y / 2f / ArtUnits;
+
+    /// <summary>Design pixels per world unit.</summary>
+    private const float ArtUnits = 100f;
+
+    private static GameObject MakePart(CharacterRigDefinition rig, RigPart part, Transform root, Vector2 rootPivot, Dictionary<string, GameObject> made, string folder)
+    {
+        if (made.TryGetValue(part.Name, out var existing))
+        {
+            return existing;
+        }
+        var parentTransform = root;
+        var parentPivot = rootPivot;
+        if (part.Parent != null && rig.FindPart(part.Parent) is { } parentPart && parentPart != part)
+        {
+            parentTransform = MakePart(rig, parentPart, root, rootPivot, made, folder).Transform;
+            parentPivot = parentPart.Pivot;
+        }
+        var obj = new GameObject(part.Name);
+        obj.Transform.SetParent(parentTransform, false);
+        obj.Transform.LocalPosition = new Vector3((part.Pivot.X - parentPivot.X) / ArtUnits, -(part.Pivot.Y - parentPivot.Y) / ArtUnits, 0f);
+        made[part.Name] = obj;
+        var pivot = part.Pivot;
+        obj.AddComponent<CharacterPart>(p =>
+        {
+            p.Folder = folder;
+            p.Slot = part.Name;
+            p.Order = part.Order;
+            p.PivotPixels = pivot;
+            p.SetInitialAttachment(part.DefaultAttachment);
+        });
+        return obj;
+    }
+}
