@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace SquidBrinecrew.Engine;
 
 /// <summary>Draws a sprite at its object's transform: tinted, flipped, sorted, optionally clipped by sprite masks.</summary>
-public sealed class SpriteRenderer : DrawableComponent
+public sealed class SpriteRenderer : DrawableComponent, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 

@@ -58,10 +58,14 @@ public class CharacterRigTests
         skeleton.Event += events.Add;
         host.Step();
         Assert.Equal("idle", skeleton.AnimationState.GetCurrent(0)!.AnimationName);
+        var eyes = squid.Transform.Find("root/eyes")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("characters/squid/eyes_open", eyes.Sprite!.Name);
         host.RunFor(1.95f);
         Assert.Equal("eyes_closed", Picture(squid, "root/eyes"));
+        Assert.Equal("characters/squid/eyes_closed", eyes.Sprite!.Name);
         host.RunFor(0.2f);
         Assert.Equal("eyes_open", Picture(squid, "root/eyes"));
+        Assert.Equal("characters/squid/eyes_open", eyes.Sprite!.Name);
 
         skeleton.AnimationState.SetAnimation(0, "happy", true);
         host.RunFor(0.4f);
@@ -76,6 +80,24 @@ public class CharacterRigTests
         host.RunFor(1.1f);
         Assert.Equal("idle", skeleton.AnimationState.GetCurrent(0)!.AnimationName);
         Assert.Equal("mouth_idle", Picture(squid, "root/mouth"));
+    }
+
+    [Fact]
+    public void PartsDrawInRigOrderPivotedAtTheirJointsAndFadeWithTheCharacter()
+    {
+        using var host = TestScenes.Host();
+        var crab = CharacterRig.Create("crab", sortingOrder: 20)!;
+        var renderers = new List<SpriteRenderer>();
+        crab.GetComponentsInChildren(renderers);
+        Assert.Equal(7, renderers.Count);
+        Assert.Equal(Enumerable.Range(20, 7), renderers.Select(r => r.SortingOrder).Order());
+        var claw = crab.Transform.Find("root/claw_right")!.GameObject.GetComponent<SpriteRenderer>()!;
+        // The picture's top-left corner is the frame's (-1.5, 1.4) whatever part it is.
+        Assert.Equal(-1.5f, claw.Transform.Position.X + claw.Sprite!.LocalMin.X, 2);
+        Assert.Equal(1.4f, claw.Transform.Position.Y + claw.Sprite.LocalMax.Y, 2);
+        crab.GetComponent<SkeletonAnimation>()!.Alpha = 0.5f;
+        host.Step();
+        Assert.All(renderers, r => Assert.Equal(128, r.Color.A));
     }
 
     [Theory]

@@ -40,13 +40,18 @@ public static class CharacterRig
     }
 
     /// <summary>Loads and builds a character; null when its rig cannot be read.</summary>
-    public static GameObject? Create(string characterName, Transform? parent = null)
+    public static GameObject? Create(string characterName, Transform? parent = null, int sortingOrder = 0)
     {
         var definition = Load(characterName);
-        return definition == null ? null : Build(definition, parent);
+        return definition == null ? null : Build(definition, parent, sortingOrder);
     }
 
-    public static GameObject Build(CharacterRigDefinition rig, Transform? parent = null)
+    /// <summary>
+    /// Builds the character's objects. With a renderer, each part gets a sprite renderer at
+    /// <paramref name="sortingOrder"/> plus its rig order, and every picture its animations show is
+    /// loaded now.
+    /// </summary>
+    public static GameObject Build(CharacterRigDefinition rig, Transform? parent = null, int sortingOrder = 0)
     {
         var character = new GameObject(rig.Name);
         if (parent != null)
@@ -64,12 +69,64 @@ public static class CharacterRig
         {
             MakePart(rig, part, root.Transform, rootPivot, made, folder);
         }
+        var data = CharacterAnimations.Create(rig);
+        if (character.Runtime.Services.Get<ArtLibrary>() != null)
+        {
+            AddSprites(rig, character.Transform, data, sortingOrder);
+        }
         character.AddComponent<SkeletonAnimation>(s =>
         {
-            s.Data = CharacterAnimations.Create(rig);
+            s.Data = data;
             s.StartingAnimation = CharacterAnimations.Idle;
         });
         return character;
+    }
+
+    /// <summary>Every picture a character's parts and poses use, as art paths ("characters/squid/eyes_closed"), for preloading.</summary>
+    public static IEnumerable<string> PicturePaths(CharacterRigDefinition rig)
+    {
+        var names = new HashSet<string>();
+        foreach (var part in rig.Parts)
+        {
+            names.Add(part.DefaultAttachment);
+        }
+        foreach (var pose in rig.Poses.Values)
+        {
+            names.UnionWith(pose.Pictures.Values);
+        }
+        foreach (var name in names)
+        {
+            yield return $"{CharactersFolder}/{rig.Name}/{name}";
+        }
+    }
+
+    private static void AddSprites(CharacterRigDefinition rig, Transform character, SkeletonData data, int sortingOrder)
+    {
+        foreach (var part in rig.Parts)
+        {
+            var path = rig.PathOf(part);
+            var obj = character.Find(path)!.GameObject;
+            var component = obj.GetComponent<CharacterPart>()!;
+            obj.AddComponent<SpriteRenderer>(r => r.SortingOrder = sortingOrder + part.Order);
+            foreach (var clip in data.Animations.Values)
+            {
+                foreach (var track in clip.Attachments)
+                {
+                    if (track.Path != path)
+                    {
+                        continue;
+                    }
+                    foreach (var key in track.Keys)
+                    {
+                        if (key.Name != null)
+                        {
+                            component.Preload(key.Name);
+                        }
+                    }
+                }
+            }
+            component.Show();
+        }
     }
 
     /// <summary>Where the root bone rests: the bottom of the frame, below the character's origin.</summary>
