@@ -300,7 +300,7 @@ def jelly(s, cx, cy, k, colour):
     ln = line(colour)
     for i in range(5):
         x = cx + (-28 + i * 14) * k
-        wig = 6 * k * (1 if i % 2 else -1)
+        wig = 6 * k
         s.tube(smooth([(x, cy + 4 * k), (x + wig, cy + 26 * k), (x - wig, cy + 46 * k), (x + wig * 0.5, cy + 62 * k)], closed=False),
                light(colour, 0.2), 7 * k, outline=ln, ow=3.5)
     dome = [(cx - 44 * k, cy + 6 * k), (cx - 40 * k, cy - 28 * k), (cx, cy - 48 * k), (cx + 40 * k, cy - 28 * k), (cx + 44 * k, cy + 6 * k)]

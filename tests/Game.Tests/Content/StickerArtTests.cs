@@ -13,7 +13,7 @@ public class StickerArtTests
 {
     private static readonly ContentStore Store = ContentStore.Locate();
 
-    private static readonly (string Tier, int Count)[] TierSizes = [("gold", 18), ("silver", 18)];
+    private static readonly (string Tier, int Count)[] TierSizes = [("gold", 18), ("silver", 18), ("bronze", 95)];
 
     public static TheoryData<string, int> Tiers
     {
@@ -53,6 +53,7 @@ public class StickerArtTests
             foreach (var outline in new[] { false, true })
             {
                 var path = StickerPath(tier, n, outline);
+                Assert.True(Store.Exists(path), $"{path} is missing");
                 var root = XDocument.Parse(Store.ReadText(path)).Root!;
                 Assert.Equal("svg", root.Name.LocalName);
                 var width = Number(root, "width", path);
