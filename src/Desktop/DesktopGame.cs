@@ -49,7 +49,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         logger.AddSink(new FileLogSink(Path.Combine(platform.DataDirectory, "logs", "game.log")));
         runtime = new Runtime(platform, new MonoGameInputSource(this), logger);
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        AudioServices.InstallDevice(runtime);
+        AudioServices.InstallDevice(runtime, insideMonoGameGame: true);
         runtime.Quitting += Exit;
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
         renderer = RenderingServices.Install(runtime, backend);

@@ -9,9 +9,12 @@ public static class AudioServices
     /// <summary>No sound card needed: the silent back end (tests, the headless host).</summary>
     public static AudioLibrary InstallSilent(Runtime runtime) => Install(runtime, new SilentAudioBackend());
 
-    /// <summary>OpenAL when a device opens at the first sound; otherwise one warning and silence for the run.</summary>
-    public static AudioLibrary InstallDevice(Runtime runtime) =>
-        Install(runtime, new FallbackAudioBackend(() => new OpenAlAudioBackend(runtime.Logger), runtime.Logger));
+    /// <summary>
+    /// OpenAL when a device opens at the first sound; otherwise one warning and silence for the run.
+    /// <paramref name="insideMonoGameGame"/>: the host is a MonoGame <c>Game</c> (the window).
+    /// </summary>
+    public static AudioLibrary InstallDevice(Runtime runtime, bool insideMonoGameGame = false) =>
+        Install(runtime, new FallbackAudioBackend(() => new OpenAlAudioBackend(runtime.Logger, insideMonoGameGame), runtime.Logger));
 
     public static AudioLibrary Install(Runtime runtime, IAudioBackend backend)
     {

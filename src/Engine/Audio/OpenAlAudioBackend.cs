@@ -5,7 +5,7 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// Sound through MonoGame's OpenAL (OpenAL Soft). Every voice streams its clip's samples into a
-/// <see cref="DynamicSoundEffectInstance"/> a tenth of a second at a time, so any clip (music too)
+/// <see cref="DynamicSoundEffectInstance"/> a quarter of a second at a time, so any clip (music too)
 /// starts at any position and loops without a gap. Creating the back end opens the device and throws
 /// (for example <see cref="NoAudioHardwareException"/>) when there is none.
 /// </summary>
@@ -13,11 +13,16 @@ public sealed class OpenAlAudioBackend : IAudioBackend
 {
     private readonly List<OpenAlAudioVoice> playing = [];
     private readonly Logger logger;
+    private readonly bool pumpDispatcher;
     private bool voiceFailureLogged;
 
-    public OpenAlAudioBackend(Logger logger)
+    /// <param name="logger">Where voice failures are reported.</param>
+    /// <param name="insideMonoGameGame">True inside a MonoGame <c>Game</c>, whose loop already runs
+    /// <see cref="FrameworkDispatcher.Update"/>; false in a host without one, where this back end runs it.</param>
+    public OpenAlAudioBackend(Logger logger, bool insideMonoGameGame = false)
     {
         this.logger = logger;
+        pumpDispatcher = !insideMonoGameGame;
         // Opens the device now, so that a missing one is found here and not in the middle of a sound.
         using var probe = new DynamicSoundEffectInstance(22050, AudioChannels.Mono);
     }
@@ -30,8 +35,11 @@ public sealed class OpenAlAudioBackend : IAudioBackend
 
     public void Update()
     {
-        // The game's window does this too; a host without one (a tool) needs it to keep the queues moving.
-        FrameworkDispatcher.Update();
+        if (pumpDispatcher)
+        {
+            // Moves finished buffers out of the voices' queues.
+            FrameworkDispatcher.Update();
+        }
         // Backwards: a voice that has played out removes itself from the list.
         for (var i = playing.Count - 1; i >= 0; i--)
         {

@@ -8,7 +8,10 @@ namespace SquidBrinecrew.Engine;
 /// </summary>
 internal sealed class OpenAlAudioVoice : IAudioVoice
 {
-    private const int BuffersAhead = 4;
+    // A quarter of a second a buffer, three ahead: a frame may stall for half a second without a gap,
+    // and MonoGame's few bytes of garbage per submitted buffer stay rare.
+    private const int BuffersAhead = 3;
+    private const int ChunksPerSecond = 4;
     private readonly OpenAlAudioBackend backend;
     private readonly AudioClip clip;
     private readonly byte[] chunk;
@@ -23,7 +26,7 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
     {
         this.backend = backend;
         this.clip = clip;
-        framesPerChunk = Math.Max(256, clip.SampleRate / 10);
+        framesPerChunk = Math.Max(256, clip.SampleRate / ChunksPerSecond);
         chunk = new byte[framesPerChunk * clip.Channels * sizeof(short)];
     }
 
