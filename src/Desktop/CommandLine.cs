@@ -12,6 +12,8 @@ internal sealed class CommandLine
           --exit-after N      quit cleanly (exit code 0) after frame N has been drawn
           --screenshot N FILE save frame N as a PNG file and go on (may be given several times)
           --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
+          --report-first-frame  log "First frame drawn." once the first frame is on screen
+          --visit-all-scenes  load every registered scene in turn, then log "Visited every scene."
           --help              show this text
         """;
 
@@ -24,6 +26,9 @@ internal sealed class CommandLine
     public bool ShowHelp { get; private set; }
 
     public bool AudioCheck { get; private set; }
+    public bool ReportFirstFrame { get; private set; }
+
+    public bool VisitAllScenes { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +52,12 @@ internal sealed class CommandLine
                 case "--screenshot":
                     var frame = Frame(args, ref i);
                     options.Screenshots.Add((frame, Value(args, ref i)));
+                    break;
+                case "--report-first-frame":
+                    options.ReportFirstFrame = true;
+                    break;
+                case "--visit-all-scenes":
+                    options.VisitAllScenes = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");

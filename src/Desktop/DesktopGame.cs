@@ -9,6 +9,9 @@ namespace SquidBrinecrew.Desktop;
 /// <summary>The window: hosts the engine's frame loop at 60 frames per second and draws each frame.</summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
+    /// <summary>Logged with <c>--report-first-frame</c> right after the first frame was presented.</summary>
+    public const string FirstFrameMessage = "First frame drawn.";
+
     private readonly GraphicsDeviceManager graphics;
     private readonly CommandLine options;
     private readonly Logger logger;
@@ -18,6 +21,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int drawnFrames;
     private bool resizePending;
     private bool straightOnDone;
+    private SceneTour? tour;
 
     public DesktopGame(CommandLine options, Logger logger)
     {
@@ -78,7 +82,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             {
                 runtime.Scenes.Load(options.Scene);
             }
+            if (options.VisitAllScenes)
+            {
+                tour = new SceneTour(runtime);
+            }
         }
+        tour?.Update();
         if (runtime.Input.GetKeyDown(Engine.Key.F11))
         {
             graphics.ToggleFullScreen();
@@ -98,6 +107,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (drawnFrames == 1 && options.ReportFirstFrame)
+        {
+            logger.Info(FirstFrameMessage);
+        }
         if (options.ExitAfter is int last && drawnFrames >= last)
         {
             Exit();

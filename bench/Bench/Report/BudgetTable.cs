@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using SquidBrinecrew.Bench.Scenes;
+using SquidBrinecrew.Bench.Window;
+
+namespace SquidBrinecrew.Bench.Report;
+
+/// <summary>The printed table: every figure beside its budget, and whether it is within it.</summary>
+internal static class BudgetTable
+{
+    private const string Within = "ok";
+    private const string Over = "OVER";
+
+    public static string Render(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
+    {
+        var rows = new List<string[]>
+        {
+            new[] { "figure", "measured", "budget", "verdict" },
+        };
+        foreach (var s in scenes)
+        {
+            rows.Add([$"{s.Scene}: frame ms, median", Number(s.FrameMsMedian, 4), $"≤ {Number(Budgets.FrameMsMedian, 2)}", Verdict(s.FrameMsMedian <= Budgets.FrameMsMedian)]);
+            rows.Add([$"{s.Scene}: frame ms, 99th percentile", Number(s.FrameMsP99, 4), "-", ""]);
+            rows.Add([$"{s.Scene}: bytes allocated / frame (engine + game)", Number(s.AllocBytesPerFrame, 1), Number(Budgets.AllocBytesPerFrame, 0), Verdict(s.AllocBytesPerFrame <= Budgets.AllocBytesPerFrame)]);
+            rows.Add([$"{s.Scene}: bytes allocated / frame (physics step, apart)", Number(s.PhysicsAllocBytesPerFrame, 1), "reported", ""]);
+            rows.Add([$"{s.Scene}: gen-0 collections / minute", Number(s.Gen0PerMinute, 2), $"≤ {Number(Budgets.Gen0PerMinute, 0)}", Verdict(s.Gen0PerMinute <= Budgets.Gen0PerMinute)]);
+            rows.Add([$"{s.Scene}: draw calls / frame", Number(s.DrawCallsPerFrame, 1), "reported", ""]);
+            rows.Add([$"{s.Scene}: sprites / frame", Number(s.SpritesPerFrame, 1), "reported", ""]);
+        }
+        if (startup != null)
+        {
+            var firstFrameLimit = startup.BareFirstFrameMs * Budgets.BareWindowFactor;
+            var cpuLimit = startup.BareStillScreenCpuCores * Budgets.BareWindowFactor;
+            rows.Add(["start to first frame, ms (median)", Number(startup.FirstFrameMs, 0), $"≤ 1.5 × bare {Number(startup.BareFirstFrameMs, 0)} = {Number(firstFrameLimit, 0)}", Verdict(startup.FirstFrameMs <= firstFrameLimit)]);
+            rows.Add(["still screen at 60 fps, CPU cores", Number(startup.StillScreenCpuCores, 3), $"≤ 1.5 × bare {Number(startup.BareStillScreenCpuCores, 3)} = {Number(cpuLimit, 3)}", Verdict(startup.StillScreenCpuCores <= cpuLimit)]);
+            rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
+        }
+        return Format(rows);
+    }
+
+    private static string Verdict(bool within) => within ? Within : Over;
+
+    private static string Number(double value, int decimals) => value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+
+    private static string Format(List<string[]> rows)
+    {
+        var widths = new int[rows[0].Length];
+        foreach (var row in rows)
+        {
+            for (var c = 0; c < row.Length; c++)
+            {
+                widths[c] = Math.Max(widths[c], row[c].Length);
+            }
+        }
+        var text = new StringBuilder();
+        for (var r = 0; r < rows.Count; r++)
+        {
+            text.AppendLine(Line(rows[r], widths));
+            if (r == 0)
+            {
+                text.AppendLine(Line(Array.ConvertAll(widths, w => new string('-', w)), widths));
+            }
+        }
+        return text.ToString();
+    }
+
+    private static string Line(string[] cells, int[] widths)
+    {
+        var parts = new string[cells.Length];
+        for (var c = 0; c < cells.Length; c++)
+        {
+            parts[c] = c == 1 ? cells[c].PadLeft(widths[c]) : cells[c].PadRight(widths[c]);
+        }
+        return "| " + string.Join(" | ", parts) + " |";
+    }
+}

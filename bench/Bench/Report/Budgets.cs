@@ -1,0 +1,20 @@
+namespace SquidBrinecrew.Bench.Report;
+
+/// <summary>The budgets of the design, as the benchmark checks them.</summary>
+internal static class Budgets
+{
+    /// <summary>Engine plus game work per frame, every scene, headless, steady state.</summary>
+    public const double FrameMsMedian = 0.5;
+
+    /// <summary>Managed bytes our engine and game allocate per frame in steady state.</summary>
+    public const double AllocBytesPerFrame = 0;
+
+    /// <summary>Gen-0 collections per minute on any scene.</summary>
+    public const double Gen0PerMinute = 1;
+
+    /// <summary>Start to first frame, and still-screen CPU, as a multiple of the bare window's.</summary>
+    public const double BareWindowFactor = 1.5;
+
+    /// <summary>Resident memory after visiting every scene.</summary>
+    public const double RssMb = 200;
+}

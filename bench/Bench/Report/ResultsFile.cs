@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using SquidBrinecrew.Bench.Scenes;
+using SquidBrinecrew.Bench.Window;
+
+namespace SquidBrinecrew.Bench.Report;
+
+/// <summary>bench/results/latest.json: the scene figures and the real-window figures, in a fixed shape.</summary>
+internal static class ResultsFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    public static string Serialize(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
+    {
+        var document = new Document(
+            [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame)))],
+            new StartupFigures(
+                Round(startup?.FirstFrameMs),
+                Round(startup?.BareFirstFrameMs),
+                Round(startup?.RssMbAfterAllScenes),
+                Round(startup?.StillScreenCpuCores),
+                Round(startup?.BareStillScreenCpuCores)));
+        return JsonSerializer.Serialize(document, Options) + "\n";
+    }
+
+    public static void Write(string path, IReadOnlyList<SceneResult> scenes, StartupResult? startup)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, Serialize(scenes, startup));
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Four significant digits are more than the run-to-run noise allows.</summary>
+    private static double Round(double value) =>
+        value == 0 || double.IsNaN(value) || double.IsInfinity(value) ? (double.IsFinite(value) ? value : 0) : Math.Round(value, Math.Clamp(3 - (int)Math.Floor(Math.Log10(Math.Abs(value))), 0, 15));
+
+    private static double? Round(double? value) => value is double v ? Round(v) : null;
+
+    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup);
+
+    private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame);
+
+    private sealed record StartupFigures(double? FirstFrameMs, double? BareFirstFrameMs, double? RssMbAfterAllScenes, double? StillScreenCpuCores, double? BareStillScreenCpuCores);
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using SquidBrinecrew.Bench.Report;
+using SquidBrinecrew.EndToEnd.Harness;
+
+namespace SquidBrinecrew.Bench.Window;
+
+/// <summary>
+/// The real-window figures under Xvfb: start to first drawn frame of the game and of the bare window
+/// (alternating runs in the same session, medians), the game's resident memory after it visited every
+/// scene, and the CPU both use on a still screen at 60 frames per second, measured side by side.
+/// </summary>
+internal sealed class WindowBench(int runs)
+{
+    private const string FirstFrameLine = "First frame drawn.";
+    private const string VisitedLine = "Visited every scene.";
+    private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(180);
+    private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(10);
+
+    private enum Subject
+    {
+        Game,
+        Bare,
+    }
+
+    public StartupResult Measure()
+    {
+        foreach (var file in new[] { RepoLayout.GameAssembly, RepoLayout.BareWindowAssembly })
+        {
+            if (!File.Exists(file))
+            {
+                throw new FileNotFoundException($"{file} is not built; build the solution in {RepoLayout.Configuration} first.", file);
+            }
+        }
+        using var display = XvfbDisplay.Start();
+        var notes = new List<string> { $"Xvfb {display.Name}" };
+
+        // One run of each first, not counted: it brings the files into the disk cache for both alike.
+        FirstFrameMs(display, Subject.Game);
+        FirstFrameMs(display, Subject.Bare);
+        var game = new double[runs];
+        var bare = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            if (i % 2 == 0)
+            {
+                game[i] = FirstFrameMs(display, Subject.Game);
+                bare[i] = FirstFrameMs(display, Subject.Bare);
+            }
+            else
+            {
+                bare[i] = FirstFrameMs(display, Subject.Bare);
+                game[i] = FirstFrameMs(display, Subject.Game);
+            }
+        }
+        var rss = ResidentAfterAllScenes(display);
+        var (gameCpu, bareCpu) = StillScreenCpu(display);
+        return new StartupResult(Percentiles.Median(game), Percentiles.Median(bare), rss, gameCpu, bareCpu, runs, string.Join("; ", notes));
+    }
+
+    private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options)
+    {
+        var arguments = new List<string> { program == Subject.Game ? RepoLayout.GameAssembly : RepoLayout.BareWindowAssembly };
+        if (program == Subject.Game)
+        {
+            arguments.Add("--report-first-frame");
+        }
+        arguments.AddRange(options);
+        return WatchedProcess.Start(RepoLayout.DotnetHost, arguments, sandbox.Environment(display.Name));
+    }
+
+    private static double FirstFrameMs(XvfbDisplay display, Subject program)
+    {
+        using var sandbox = new GameSandbox();
+        using var process = Launch(display, sandbox, program, "--exit-after", "3");
+        var at = process.WaitForLine(FirstFrameLine, FirstFrameTimeout)
+            ?? throw new InvalidOperationException($"{program} drew no first frame within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
+        process.WaitForExit(TimeSpan.FromSeconds(10));
+        return at.TotalMilliseconds;
+    }
+
+    private static double ResidentAfterAllScenes(XvfbDisplay display)
+    {
+        using var sandbox = new GameSandbox();
+        using var process = Launch(display, sandbox, Subject.Game, "--visit-all-scenes");
+        if (process.WaitForLine(VisitedLine, TourTimeout) == null)
+        {
+            throw new InvalidOperationException($"The game did not visit every scene within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
+        }
+        return ProcessStats.ResidentMegabytes(process.Id);
+    }
+
+    /// <summary>Both programs run at once on the same display for the same wall-clock window, so that load on the machine hits both alike.</summary>
+    private static (double Game, double Bare) StillScreenCpu(XvfbDisplay display)
+    {
+        using var gameSandbox = new GameSandbox();
+        using var bareSandbox = new GameSandbox();
+        using var game = Launch(display, gameSandbox, Subject.Game);
+        using var bare = Launch(display, bareSandbox, Subject.Bare);
+        foreach (var (process, name) in new[] { (game, "game"), (bare, "bare window") })
+        {
+            if (process.WaitForLine(FirstFrameLine, FirstFrameTimeout) == null)
+            {
+                throw new InvalidOperationException($"The {name} drew no first frame:\n{process.Transcript}");
+            }
+        }
+        Thread.Sleep(CpuSettle);
+        var clock = Stopwatch.StartNew();
+        var gameBefore = ProcessStats.CpuSeconds(game.Id);
+        var bareBefore = ProcessStats.CpuSeconds(bare.Id);
+        Thread.Sleep(CpuWindow);
+        var gameAfter = ProcessStats.CpuSeconds(game.Id);
+        var bareAfter = ProcessStats.CpuSeconds(bare.Id);
+        var seconds = clock.Elapsed.TotalSeconds;
+        return ((gameAfter - gameBefore) / seconds, (bareAfter - bareBefore) / seconds);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace SquidBrinecrew.EndToEnd.Harness;
+
+/// <summary>
+/// The real game in its window under a private Xvfb, driven as a child would drive it: taps at points
+/// of the design screen, keys, screenshots, and closing the window. Each step fails with the game's
+/// output attached, so that a broken run says what the game said.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    public const string WindowTitle = "SquidBrinecrew";
+    public const string FirstFrameLine = "First frame drawn.";
+
+    private const int DesignWidth = 1334;
+    private const int DesignHeight = 750;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly XvfbDisplay display;
+    private readonly Xdo xdo;
+    private int shots;
+
+    private RunningGame(XvfbDisplay display, GameSandbox sandbox, WatchedProcess process, string screenshots)
+    {
+        this.display = display;
+        Sandbox = sandbox;
+        Process = process;
+        ScreenshotDirectory = screenshots;
+        xdo = new Xdo(display.Name);
+    }
+
+    public GameSandbox Sandbox { get; }
+
+    public WatchedProcess Process { get; }
+
+    public long Window { get; private set; }
+
+    public string ScreenshotDirectory { get; }
+
+    /// <summary>Where OpenAL writes what the game played (its WAV writer stands in for a sound card).</summary>
+    public string SoundFile => Path.Combine(Sandbox.Root, "sound.wav");
+
+    /// <summary>Starts the game on its own display and waits for its window and its first drawn frame.</summary>
+    public static RunningGame Start(params string[] options)
+    {
+        foreach (var (ready, what) in new[] { (Xdo.IsInstalled, "xdotool"), (Harness.Screenshot.IsInstalled, "ImageMagick (import, identify)") })
+        {
+            if (!ready)
+            {
+                throw new InvalidOperationException($"{what} is not installed; the real-window test needs it (Debian: xdotool, imagemagick).");
+            }
+        }
+        if (!File.Exists(RepoLayout.GameAssembly))
+        {
+            throw new FileNotFoundException($"The game is not built at {RepoLayout.GameAssembly}.", RepoLayout.GameAssembly);
+        }
+        var display = XvfbDisplay.Start(DesignWidth, DesignHeight);
+        var sandbox = new GameSandbox();
+        var screenshots = Path.Combine(sandbox.Root, "screenshots");
+        Directory.CreateDirectory(screenshots);
+        var environment = sandbox.Environment(display.Name);
+        environment["ALSOFT_CONF"] = WriteWaveOutputConfig(sandbox);
+        var arguments = new List<string> { RepoLayout.GameAssembly, "--report-first-frame" };
+        arguments.AddRange(options);
+        var process = WatchedProcess.Start(RepoLayout.DotnetHost, arguments, environment);
+        var game = new RunningGame(display, sandbox, process, screenshots);
+        try
+        {
+            game.WaitForLine(FirstFrameLine, StartTimeout);
+            game.Window = game.xdo.WaitForWindow(WindowTitle, StartTimeout);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        return game;
+    }
+
+    /// <summary>Waits for a line the game logs, failing with its output when it does not come.</summary>
+    public TimeSpan WaitForLine(string line, TimeSpan? timeout = null)
+    {
+        var at = Process.WaitForLine(line, timeout ?? StartTimeout);
+        return at ?? throw new Xunit.Sdk.XunitException($"The game never logged '{line}'.\n{Process.Transcript}");
+    }
+
+    /// <summary>A screenshot of the screen, kept in the sandbox under a running number and the given name.</summary>
+    public Screenshot Screenshot(string name)
+    {
+        var file = Path.Combine(ScreenshotDirectory, $"{++shots:D2}-{name}.png");
+        return Harness.Screenshot.Take(display.Name, file);
+    }
+
+    /// <summary>Taps a point of the design screen (1334 × 750, origin at the bottom left), scaled to the window's size.</summary>
+    public void Tap(float designX, float designY)
+    {
+        var (x, y, width, height) = xdo.Geometry(Window);
+        var screenX = x + (int)Math.Round(designX / DesignWidth * width);
+        var screenY = y + (int)Math.Round((1 - (designY / DesignHeight)) * height);
+        xdo.Tap(screenX, screenY);
+    }
+
+    public void PressKey(string key) => xdo.Key(Window, key);
+
+    /// <summary>Closes the window as its close button would and returns the game's exit code.</summary>
+    public int Close()
+    {
+        X11Window.RequestClose(display.Name, Window);
+        if (!Process.WaitForExit(ExitTimeout))
+        {
+            throw new Xunit.Sdk.XunitException($"The game did not exit within {ExitTimeout.TotalSeconds} s of the close request.\n{Process.Transcript}");
+        }
+        return Process.ExitCode;
+    }
+
+    /// <summary>The lines the game logged as errors or warnings, with their console marks.</summary>
+    public IReadOnlyList<string> Problems() =>
+        Process.Lines.Where(l => l.StartsWith("error: ", StringComparison.Ordinal) || l.StartsWith("warning: ", StringComparison.Ordinal)).ToArray();
+
+    public void Dispose()
+    {
+        Process.Dispose();
+        display.Dispose();
+        if (Environment.GetEnvironmentVariable("SQUIDBRINECREW_KEEP_RUNS") == null)
+        {
+            Sandbox.Dispose();
+        }
+    }
+
+    /// <summary>An OpenAL Soft configuration that writes the output to a WAV file instead of a device.</summary>
+    private static string WriteWaveOutputConfig(GameSandbox sandbox)
+    {
+        var config = Path.Combine(sandbox.Root, "alsoft.conf");
+        var wave = Path.Combine(sandbox.Root, "sound.wav");
+        File.WriteAllText(config, string.Create(CultureInfo.InvariantCulture, $"[general]\ndrivers=wave\n\n[wave]\nfile={wave}\n"));
+        return config;
+    }
+}

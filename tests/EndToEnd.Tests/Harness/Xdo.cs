@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SquidBrinecrew.EndToEnd.Harness;
+
+/// <summary>Real X input and window queries through xdotool, as a person at the machine would make them.</summary>
+public sealed class Xdo(string display)
+{
+    private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(30);
+
+    public static bool IsInstalled => ToolPath.Find("xdotool") != null;
+
+    /// <summary>Waits for a visible window with exactly this title and returns its id.</summary>
+    public long WaitForWindow(string title, TimeSpan timeout)
+    {
+        var output = Run(timeout, "search", "--sync", "--onlyvisible", "--name", $"^{title}$");
+        var first = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        return long.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : throw new InvalidOperationException($"xdotool found no window '{title}' (it said '{output}').");
+    }
+
+    /// <summary>The window's position on the screen and its size, in X pixels (origin at the top left).</summary>
+    public (int X, int Y, int Width, int Height) Geometry(long window)
+    {
+        var output = Run(CommandTimeout, "getwindowgeometry", "--shell", window.ToString(CultureInfo.InvariantCulture));
+        var values = new Dictionary<string, int>();
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = line.Split('=', 2);
+            if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                values[parts[0]] = value;
+            }
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>A tap of the finger: the pointer moves to the screen point and the left button goes down and up.</summary>
+    /// <remarks>No --sync on the move: it waits for a motion that never comes when the pointer is already there.</remarks>
+    public void Tap(int screenX, int screenY) =>
+        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "click", "1");
+
+    /// <summary>A key pressed and released, by its X name (Escape, Return, F11, …).</summary>
+    public void Key(long window, string key) =>
+        Run(CommandTimeout, "key", "--window", window.ToString(CultureInfo.InvariantCulture), key);
+
+    private string Run(TimeSpan timeout, params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display;
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish within {timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({process.ExitCode}): {error.Result}");
+        }
+        return output.Result;
+    }
+}
