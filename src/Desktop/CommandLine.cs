@@ -26,6 +26,7 @@ internal sealed class CommandLine
     public bool ShowHelp { get; private set; }
 
     public bool AudioCheck { get; private set; }
+
     public bool ReportFirstFrame { get; private set; }
 
     public bool VisitAllScenes { get; private set; }
