@@ -1,0 +1,13 @@
+namespace SquidBrinecrew.Engine;
+
+/// <summary>One live particle of a burst, in its simulation space.</summary>
+internal struct Particle
+{
+    /// <summary>In the simulation space; z keeps the emitter's depth there.</summary>
+    public Microsoft.Xna.Framework.Vector3 Position;
+    public Microsoft.Xna.Framework.Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Angle;
+    public float AngularVelocity;
+}
