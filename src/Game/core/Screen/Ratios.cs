@@ -27,4 +27,7 @@ public static class Ratios
 
     /// <summary>The larger of the two scale factors; <see cref="ratioY"/> when they are equal.</summary>
     public static float BiggestRatio() => ratioX > ratioY ? ratioX : ratioY;
+
+    /// <summary>Scales an interface rectangle by the height ratio on all three axes.</summary>
+    public static void SetRectTransformScale(RectTransform t) => t.Transform.LocalScale *= ratioY;
 }
