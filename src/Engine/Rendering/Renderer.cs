@@ -30,7 +30,8 @@ public sealed class Renderer
         effectContext = new ImageEffectContext(this);
     }
 
-    public IGraphicsBackend Backend { get; }
+    /// <summary>What frames are drawn with; tests may swap in another (the software one, to read pixels).</summary>
+    public IGraphicsBackend Backend { get; set; }
 
     /// <summary>The colour of the screen when no camera draws to it.</summary>
     public Color EmptyColor { get; set; } = new(0x1E, 0x88, 0xC8);
