@@ -52,14 +52,26 @@ public sealed class AudioSource : Component
                 return;
             }
             Settle();
-            if (!value && state != State.Stopped && clip != null && clip.LengthSeconds > 0)
-            {
-                // The current pass plays to its end.
-                var elapsed = Elapsed() % clip.LengthSeconds;
-                Rebase(elapsed);
-            }
             loop = value;
-            voice?.SetLoop(value);
+            if (value || state == State.Stopped || clip == null || clip.LengthSeconds <= 0)
+            {
+                voice?.SetLoop(value);
+                return;
+            }
+            // The current pass plays to its end. The voice restarts where it is, so that nothing it
+            // had queued past the end of the pass is heard.
+            var at = Elapsed() % clip.LengthSeconds;
+            if (state == State.Playing)
+            {
+                Rebase(at);
+                voice?.Play(at, loop: false);
+            }
+            else
+            {
+                position = at;
+                voice?.Play(at, loop: false);
+                voice?.Pause();
+            }
         }
     }
 

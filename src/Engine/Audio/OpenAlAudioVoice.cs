@@ -95,9 +95,9 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
     internal void Feed()
     {
         var current = instance;
-        if (current == null)
+        if (current == null || !clip.IsLoaded)
         {
-            backend.Ended(this);
+            Close();
             return;
         }
         if (paused)

@@ -91,6 +91,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void ALoopSwitchedOffFinishesThePassItIsIn()
     {
+        var backend = Record();
         var source = Source(Clip(0.5), loop: true);
         source.Play();
         host.Step(75);
@@ -99,6 +100,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(source.IsPlaying);
         host.Step(1);
         Assert.False(source.IsPlaying);
+        Assert.Equal(["play 0 loop", "play 0.25", "stop"], backend.Voices.Single().Calls);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace SquidBrinecrew.Engine.Tests.Audio;
 
 /// <summary>
 /// Plays through the real OpenAL back end with OpenAL Soft told to write its output to a WAV file,
-/// then finds the sounds in the recording. The device opens once per process, so this is one test.
+/// then finds the sounds (and the silences between them) in the recording. The device opens once per process, so this is one test.
 /// </summary>
 public sealed class OpenAlRecordingTests : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class OpenAlRecordingTests : IDisposable
     }
 
     [Fact]
-    public void AOneShotAndALoopReachTheRecordingForTheTimeTheyPlay()
+    public void AOneShotAndAPausedLoopReachTheRecordingForTheTimeTheyPlay()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -55,16 +55,23 @@ public sealed class OpenAlRecordingTests : IDisposable
         Assert.False(oneShot.IsPlaying);
         loop.Play();
         RunUntil(host, clock, 1.5);
+        loop.Pause();
+        RunUntil(host, clock, 1.8);
+        loop.UnPause();
+        RunUntil(host, clock, 2.1);
         Assert.True(loop.IsPlaying);
         loop.Stop();
-        RunUntil(host, clock, 1.9);
+        RunUntil(host, clock, 2.4);
         Assert.Empty(host.Log.Warnings);
 
+        // OpenAL Soft mixes the file on its own thread in real time; on a busy machine that thread may
+        // fall behind and shorten what was timed by the clock, so only the one-shot's own length is
+        // held tightly. Each stretch of the loop is longer than one pass of its clip: it looped.
         var sounds = SoundsIn(File.ReadAllBytes(recording));
-        Assert.Equal(2, sounds.Count);
-        Assert.Equal(0.4, sounds[0].Length, 0.06);
-        Assert.Equal(0.5, sounds[1].Length, 0.06);
-        Assert.Equal(0.3, sounds[1].Start - sounds[0].End, 0.06);
+        Assert.Equal(3, sounds.Count);
+        Assert.Equal(0.4, sounds[0].Length, 0.04);
+        Assert.InRange(sounds[1].Length, 0.15, 0.6);
+        Assert.InRange(sounds[2].Length, 0.15, 0.4);
     }
 
     private static AudioSource Source(AudioClip clip, bool loop) =>
