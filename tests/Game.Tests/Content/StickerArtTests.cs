@@ -70,6 +70,41 @@ public class StickerArtTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void EveryPictureDrawsInsideItsFrameWithoutBlackShapes(string tier, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            foreach (var outline in new[] { false, true })
+            {
+                var path = StickerPath(tier, n, outline);
+                using var picture = SvgRasterizer.RasterizeFile(Store.FullPath(path), 200, 200);
+                var pixels = picture.Data;
+                var cutAt = -1;
+                var blackAt = -1;
+                var centreCovered = false;
+                for (var p = 0; p < 200 * 200; p++)
+                {
+                    int x = p % 200, y = p / 200, alpha = pixels[(p * 4) + 3];
+                    if ((x == 0 || y == 0 || x == 199 || y == 199) && alpha > 8)
+                    {
+                        cutAt = p;
+                    }
+                    // premultiplied: an opaque pixel this dark is black, which no sticker uses
+                    if (alpha > 200 && pixels[p * 4] < 24 && pixels[(p * 4) + 1] < 24 && pixels[(p * 4) + 2] < 24)
+                    {
+                        blackAt = p;
+                    }
+                    centreCovered |= x is > 80 and < 120 && y is > 80 and < 120 && alpha == 255;
+                }
+                Assert.True(cutAt < 0, $"{path}: the border is cut off at ({cutAt % 200}, {cutAt / 200})");
+                Assert.True(blackAt < 0, $"{path}: black at ({blackAt % 200}, {blackAt / 200}), a shape lost its colour");
+                Assert.True(centreCovered, $"{path}: nothing drawn in the middle");
+            }
+        }
+    }
+
     [Fact]
     public void NoTwoStickersAreTheSamePicture()
     {
