@@ -177,9 +177,9 @@ def fish_sticker(shape, pattern, colour, acc, mouth):
         if shape == "puffy":
             s.ellipse(100 - a + 2, 100 + b * 0.25, 7, 6, fill=C["pink"], stroke=line(C["pink"]), sw=3.5)
         # side fin
-        s.path(smooth([(100 + a * 0.08, 100 + b * 0.2), (100 + a * 0.4, 100 + b * 0.28), (100 + a * 0.34, 100 + b * 0.52),
-                       (100 + a * 0.1, 100 + b * 0.42)], tension=0.9), fill=s.vgrad(light(c, 0.2)), stroke=ln, sw=4)
-        wear(s, acc, fx, 100 - b * 0.86, 44)
+        s.path(smooth([(100 + a * 0.18, 100 + b * 0.16), (100 + a * 0.6, 100 + b * 0.1), (100 + a * 0.52, 100 + b * 0.4),
+                       (100 + a * 0.22, 100 + b * 0.38)], tension=0.8), fill=s.vgrad(light(c, 0.25)), stroke=ln, sw=4)
+        wear(s, acc, fx, 100 - b * 0.82, 56)
     return draw
 
 
@@ -208,7 +208,7 @@ def crab_sticker(colour, acc, mouth):
         else:
             smile(s, 100, 108, 12, ln)
         cheeks(s, [(72, 114), (128, 114)])
-        wear(s, acc, 100, 56, 50)
+        wear(s, acc, 100, 46, 54)
     return draw
 
 
@@ -223,7 +223,7 @@ def octopus_sticker(colour, acc, mouth, spots):
                 s.circle(100 + x, 100 + y, 6, fill=contrast(colour) if colour not in ("pink", "coral") else light(c, 0.55))
             s.solid = True
         face(s, 100, 96, 1.0, line(c), mouth)
-        wear(s, acc, 100, 50, 54)
+        wear(s, acc, 100, 46, 54)
     return draw
 
 
@@ -288,7 +288,7 @@ def whale_sticker(colour, spout, acc):
         smile(s, 60, 118, 9, line(c))
         cheeks(s, [(56, 112)], 6, 4)
         if not spout:
-            wear(s, acc, 82, 72, 40)
+            wear(s, acc, 80, 74, 54)
     return draw
 
 

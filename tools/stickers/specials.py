@@ -124,7 +124,7 @@ def confetti(s, pts):
     cols = [C["coral"], C["shallow"], C["seaweed"], C["pink"], C["sun"]]
     for i, (x, y) in enumerate(pts):
         col = cols[i % len(cols)]
-        s.rect(x - 4, y - 2.5, 8, 5, rx=2, fill=col, stroke=line(col), sw=2, transform=f"rotate({(i * 47) % 180 - 90} {fmt(x)} {fmt(y)})")
+        s.rect(x - 7, y - 4, 14, 8, rx=3, fill=col, stroke=line(col), sw=3, transform=f"rotate({(i * 47) % 180 - 90} {fmt(x)} {fmt(y)})")
     s.solid = True
 
 
@@ -154,7 +154,7 @@ def gold_crab(s):
 
 
 def gold_turtle(s):
-    cape(s, 100, 92, 120, 80, C["cap"])
+    cape(s, 100, 84, 160, 92, C["cap"])
     crew(s, "turtle", 0.52, 100, 108)
     star(s, 100, 140, 14)
 
@@ -162,7 +162,7 @@ def gold_turtle(s):
 def gold_pufferfish(s):
     crew(s, "pufferfish", 0.5, 100, 110)
     party_hat(s, 118, 62, 44, C["shallow"])
-    confetti(s, [(40, 52), (160, 40), (34, 122), (168, 128), (64, 36)])
+    confetti(s, [(52, 58), (150, 46), (42, 124), (160, 134), (78, 40), (158, 88)])
 
 
 # ---------------------------------------------------------------- gold: friends of the sea
@@ -208,8 +208,10 @@ def seahorse(s, cx, cy, colour, ln=None):
 
 
 def gold_seahorse(s):
+    s.push("translate(96 108) scale(1.3) translate(-96 -108)", 1.3)
     seahorse(s, 96, 104, "#FFA23F")
-    crown(s, 102, 46, 34)
+    s.pop()
+    crown(s, 106, 34, 40)
     bubble(s, 150, 66, 9)
     bubble(s, 160, 46, 6)
 
@@ -324,11 +326,13 @@ def gold_jellyfish(s):
 def narwhal(s, cx, cy, colour):
     ln = line(colour)
     horn = "#FFF3C4"
-    s.path(f"M{cx - 30},{cy - 30} L{cx - 66},{cy - 76} L{cx - 20},{cy - 40} Z", fill=s.vgrad(horn), stroke=line(C["sand"]), sw=4.5)
+    s.path(f"M{cx - 40},{cy - 22} L{cx - 72},{cy - 84} L{cx - 14},{cy - 42} Z", fill=s.vgrad(horn, 0.2, 0.1), stroke=line(C["sand"]),
+           sw=5)
     s.solid = False
-    for t in (0.3, 0.55, 0.8):
-        x, y = cx - 25 - 40 * t, cy - 35 - 42 * t
-        s.path(f"M{fmt(x - 5 * (1 - t))},{fmt(y + 5)} L{fmt(x + 6 * (1 - t))},{fmt(y - 3)}", stroke=line(C["sand"]), sw=2.5)
+    for t in (0.25, 0.5, 0.72):
+        x, y = cx - 27 - 45 * t, cy - 32 - 52 * t
+        w = 14 * (1 - t)
+        s.path(f"M{fmt(x - w)},{fmt(y + w * 0.3)} L{fmt(x + w)},{fmt(y - w * 0.5)}", stroke=line(C["sand"]), sw=3.5)
     s.solid = True
     whale(s, cx + 2, cy + 4, 1.0, colour)
 
@@ -377,8 +381,13 @@ def gold_mermaid(s):
     col = "#3FC1B0"
     ln = line(col)
     # a long flowing tail curling under the round body
-    s.path(smooth([(120, 120), (150, 150), (176, 146), (172, 170), (150, 176), (160, 158), (126, 150), (96, 134)]),
-           fill=s.lgrad([(0, light(C["pink"], 0.3)), (1, C["pink"])], 0, 0, 1, 0), stroke=line(C["pink"]))
+    pink = C["pink"]
+    s.tube(smooth([(110, 128), (148, 140), (162, 160)], closed=False), pink, 30, outline=line(pink))
+    s.path(smooth([(160, 154), (186, 150), (180, 172), (166, 166), (150, 182), (146, 164)], tension=0.7), fill=s.vgrad(pink), stroke=line(pink))
+    s.solid = False
+    for x, y in ((136, 138), (150, 150)):
+        s.path(f"M{x - 6},{y - 4} q6,8 12,0", stroke=light(pink, 0.5), sw=3)
+    s.solid = True
     blob(s, [(44, 106), (62, 70), (100, 58), (138, 74), (148, 106), (130, 138), (96, 146), (60, 138)], col, ln)
     s.solid = False
     for y in (118, 130):
