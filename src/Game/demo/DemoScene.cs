@@ -6,7 +6,7 @@ namespace SquidBrinecrew.Game.Demo;
 /// <summary>
 /// A scene that shows what the engine draws: crisp SVG characters, icons and kit pieces, a sprite seen
 /// only inside a mask and one only outside it, a picture drawn by a second camera through the pixelation
-/// effect, and (added by the interface) texts, a button, a grid and a list. Registered only when asked
+/// effect, a bubble bouncing under physics, and (added by the interface) texts, a button, a grid and a list. Registered only when asked
 /// for (<c>--scene Demo</c>); tests, screenshots and the docs use it.
 /// </summary>
 public static class DemoScene
@@ -31,7 +31,7 @@ public static class DemoScene
     [
         "characters/squid/happy", "characters/boy/idle", "characters/crab/idle", "characters/turtle/idle",
         "characters/pufferfish/idle", "icons/maze", "icons/memory_won", "icons/puzzle", "shared/button_play",
-        "shared/chest_closed", "shared/star", "shared/badge_notice", "shared/ground_shadow",
+        "shared/chest_closed", "shared/star", "shared/badge_notice", "shared/ground_shadow", "shared/bubble",
     ];
 
     public static void Build(Scene scene)
@@ -50,6 +50,7 @@ public static class DemoScene
         BuildKit(scene, art);
         BuildMasks(scene, art);
         BuildPixelated(scene, art);
+        BuildBouncer(scene, art);
     }
 
     private static void BuildCrew(Scene scene, ArtLibrary art)
@@ -117,6 +118,21 @@ public static class DemoScene
         cameraObject.AddComponent<PixelationEffect>(p => p.BlockCount = 24);
         Place(scene, "Pixelated view", Sprite.Create(texture.Picture, 100f), new Vector2(0.1f, -2.2f), order: 1)
             .Transform.LocalScale = new Vector3(0.95f, 0.95f, 1);
+    }
+
+    /// <summary>A bubble under physics that bounces for ever on an invisible floor beside the chest.</summary>
+    private static void BuildBouncer(Scene scene, ArtLibrary art)
+    {
+        var bubble = Place(scene, "Bouncing bubble", art.Load("shared/bubble"), new Vector2(1.25f, 1.2f), order: 1);
+        bubble.AddComponent<Rigidbody2D>(b => b.FreezeRotation = true);
+        bubble.AddComponent<CircleCollider2D>(c =>
+        {
+            c.Radius = 0.27f;
+            c.Bounciness = 1f;
+        });
+        var floor = scene.CreateObject("Bubble floor");
+        floor.Transform.LocalPosition = new Vector3(1.25f, -0.7f, 0);
+        floor.AddComponent<EdgeCollider2D>(e => e.Points = [new(-0.6f, 0), new(0.6f, 0)]);
     }
 
     private static GameObject Place(Scene scene, string name, Sprite sprite, Vector2 position, int order)
