@@ -72,6 +72,12 @@ public sealed class AudioLibrary
     }
 
     /// <summary>
+    /// <see cref="Load"/> on a worker thread. Decoding takes about 13 ms per second of sound, so a
+    /// music track is best loaded this way (or in a scene's Prepare) rather than inside a frame.
+    /// </summary>
+    public Task<AudioClip?> LoadAsync(string path) => Task.Run(() => Load(path));
+
+    /// <summary>
     /// Loads every .ogg and .wav file of a content folder (not its subfolders) on a worker thread.
     /// The task gives the folder's clips in file-name order; files that cannot be read are left out.
     /// </summary>

@@ -100,12 +100,14 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task LoadsOfTheSameFileFromTwoThreadsShareOneClip()
+    public async Task LoadsOfTheSameFileFromSeveralThreadsShareOneClip()
     {
         var folder = Library.LoadFolder("narration/en");
+        var single = Library.LoadAsync("narration/en/hello");
         var direct = Library.Load("narration/en/hello");
         var clips = await folder;
         Assert.Same(direct, clips.Single(c => c.Name == "hello"));
+        Assert.Same(direct, await single);
         Assert.Equal(2, Library.LoadedCount);
     }
 }
