@@ -173,6 +173,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
         }
+        var art = runtime.Services.Get<ArtLibrary>();
+        var previousScale = art?.RasterScale ?? 1f;
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        art?.Rescale(previousScale);
     }
 }

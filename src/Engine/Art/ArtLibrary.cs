@@ -19,6 +19,8 @@ public sealed class ArtLibrary
     private readonly ScreenInfo screen;
     private readonly Logger logger;
     private readonly ConcurrentDictionary<(string Path, int Scale), Lazy<Sprite>> cache = new();
+    private readonly ConcurrentDictionary<(string Path, int Scale, Vector2 Pivot), Sprite> pivoted = new();
+    private readonly object rescaleLock = new();
     private float? rasterScale;
 
     public ArtLibrary(ContentStore content, ScreenInfo screen, Logger logger)
@@ -55,9 +57,50 @@ public sealed class ArtLibrary
     /// <summary>The sprite with its pivot at a point given in design pixels from the picture's top left.</summary>
     public Sprite Load(string path, Vector2 pivotPixels)
     {
-        var sprite = Load(path);
-        var design = sprite.Rect.Size.ToVector2() / (sprite.PixelsPerUnit / DefaultPixelsPerUnit);
-        return sprite.WithPivot(pivotPixels / design);
+        var scale = RasterScale;
+        return pivoted.GetOrAdd((Normalise(path), ScaleKey(scale), pivotPixels), key =>
+        {
+            var sprite = Load(key.Path, scale);
+            var design = sprite.Rect.Size.ToVector2() / (sprite.PixelsPerUnit / DefaultPixelsPerUnit);
+            return sprite.WithPivot(key.Pivot / design);
+        });
+    }
+
+    /// <summary>
+    /// After the window changed size: re-rasterises the pictures loaded at the old window scale at the new
+    /// one, in place, so sprites already on screen stay crisp (their world size does not change). Does
+    /// nothing while the scale changed by less than <paramref name="tolerance"/> (a fraction).
+    /// Returns how many pictures were redrawn.
+    /// </summary>
+    public int Rescale(float previousScale, float tolerance = 0.1f)
+    {
+        var scale = RasterScale;
+        if (MathF.Abs(scale - previousScale) <= tolerance * previousScale)
+        {
+            return 0;
+        }
+        lock (rescaleLock)
+        {
+            var oldKey = ScaleKey(previousScale);
+            var newKey = ScaleKey(scale);
+            var redrawn = 0;
+            foreach (var (key, lazy) in cache)
+            {
+                if (key.Scale != oldKey || !lazy.IsValueCreated || cache.ContainsKey((key.Path, newKey)))
+                {
+                    continue;
+                }
+                var sprite = lazy.Value;
+                var fresh = Rasterise(key.Path, scale);
+                var old = sprite.Picture;
+                sprite.Rebuild(fresh.Picture, fresh.Rect, fresh.PixelsPerUnit);
+                cache.TryRemove(key, out _);
+                cache[(key.Path, newKey)] = new Lazy<Sprite>(sprite);
+                RebuildPivoted(key.Path, oldKey, newKey, sprite, old);
+                redrawn++;
+            }
+            return redrawn;
+        }
     }
 
     public bool Exists(string path) => content.Exists(FilePath(Normalise(path)));
@@ -84,6 +127,21 @@ public sealed class ArtLibrary
             }
         }
         cache.Clear();
+        pivoted.Clear();
+    }
+
+    private void RebuildPivoted(string path, int oldKey, int newKey, Sprite source, Picture oldPicture)
+    {
+        foreach (var (key, sprite) in pivoted)
+        {
+            if (key.Path == path && key.Scale == oldKey && ReferenceEquals(sprite.Picture, oldPicture))
+            {
+                sprite.Rebuild(source.Picture, source.Rect, source.PixelsPerUnit);
+                pivoted.TryRemove(key, out _);
+                pivoted[(key.Path, newKey, key.Pivot)] = sprite;
+            }
+        }
+        oldPicture.Dispose();
     }
 
     private static string Normalise(string path)

@@ -18,13 +18,13 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
-    public Picture Picture { get; }
+    public Picture Picture { get; private set; }
 
-    public Rectangle Rect { get; }
+    public Rectangle Rect { get; private set; }
 
     public Vector2 Pivot { get; }
 
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
     public string Name { get; init; } = "";
 
@@ -57,4 +57,12 @@ public sealed class Sprite
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Points the sprite at a sharper or softer rasterisation of the same art (same world size).</summary>
+    internal void Rebuild(Picture picture, Rectangle rect, float pixelsPerUnit)
+    {
+        Picture = picture;
+        Rect = rect;
+        PixelsPerUnit = pixelsPerUnit;
+    }
 }

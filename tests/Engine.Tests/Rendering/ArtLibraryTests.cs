@@ -81,5 +81,27 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(0.25f, 0.25f), sprite.Pivot);
     }
 
+    [Fact]
+    public void A_bigger_window_redraws_loaded_pictures_in_place_at_the_new_size()
+    {
+        var plain = art.Load("shared/panel");
+        var pivoted = art.Load("shared/panel", new Microsoft.Xna.Framework.Vector2(30, 15));
+        var previous = art.RasterScale;
+
+        screen.Resize(1334 * 2, 750 * 2);
+        Assert.Equal(1, art.Rescale(previous));
+
+        Assert.Equal((240, 120), (plain.Picture.Width, plain.Picture.Height));
+        Assert.Same(plain.Picture, pivoted.Picture);
+        Assert.Equal(1.2f, plain.Size.X, 1e-3f);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0.25f, 0.25f), pivoted.Pivot);
+        Assert.Same(plain, art.Load("shared/panel"));
+
+        // A small change is not worth redrawing everything.
+        previous = art.RasterScale;
+        screen.Resize(1334 * 2, (750 * 2) + 40);
+        Assert.Equal(0, art.Rescale(previous));
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 }
