@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SquidBrinecrew.Bench.Report;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
+using SquidBrinecrew.Game.Demo;
 
 namespace SquidBrinecrew.Bench.Scenes;
 
@@ -20,43 +21,52 @@ internal sealed class SceneHarness(int measuredFrames)
 
     private const int MaxWarmUpFrames = 10_000_000;
 
-    /// <summary>The scenes the game registers, in registration order.</summary>
+    /// <summary>The scenes the game registers, in registration order, then the drawing demo.</summary>
     public static IReadOnlyList<string> SceneNames()
     {
-        using var host = new HeadlessHost(GameSetup.Register);
+        using var host = new HeadlessHost(Register);
         return host.Scenes.RegisteredNames.ToArray();
+    }
+
+    /// <summary>The game's scenes, and the drawing demo (which the window shows only on request) as a fixed load for the renderer.</summary>
+    private static void Register(Runtime runtime)
+    {
+        GameSetup.Register(runtime);
+        DemoScene.Register(runtime);
     }
 
     public SceneResult Measure(string sceneName)
     {
-        using var host = new HeadlessHost(GameSetup.Register, width: ScreenInfo.DesignWidth, height: ScreenInfo.DesignHeight);
+        using var host = new HeadlessHost(Register, width: ScreenInfo.DesignWidth, height: ScreenInfo.DesignHeight);
         host.Boot(sceneName);
         var notes = new List<string>();
-        var renderer = RendererProbe.For(host.Runtime);
-        notes.Add(renderer.Description);
         var physics = WrapPhysics(host.Runtime, notes);
 
-        RunFrames(host, renderer, SettleFrames);
+        host.Step(SettleFrames);
         var warm = Stopwatch.StartNew();
         for (var i = 0; i < MaxWarmUpFrames && warm.Elapsed < WarmUp; i++)
         {
-            RunFrames(host, renderer, 1);
+            host.Step();
         }
 
         var times = new double[measuredFrames];
-        var drawCallsBefore = renderer.DrawCalls;
-        var spritesBefore = renderer.Sprites;
+        long drawCalls = 0;
+        long sprites = 0;
         physics?.Reset();
         var errorsBefore = host.Log.Errors.Count;
         var gen0Before = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var submit = renderer.Submit;
+        var runtime = host.Runtime;
+        var renderer = host.Renderer;
+        var graphics = host.Graphics;
         for (var i = 0; i < measuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            host.Runtime.Step(host.FrameTime);
-            submit?.Invoke();
+            runtime.Step(host.FrameTime);
+            renderer.Render();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawCalls += graphics.DrawCalls;
+            sprites += graphics.Sprites;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gen0 = GC.CollectionCount(0) - gen0Before;
@@ -75,41 +85,25 @@ internal sealed class SceneHarness(int measuredFrames)
             (double)(allocated - physicsBytes) / measuredFrames,
             (double)physicsBytes / measuredFrames,
             gen0 / gameMinutes,
-            PerFrame(drawCallsBefore, renderer.DrawCalls, measuredFrames),
-            PerFrame(spritesBefore, renderer.Sprites, measuredFrames),
+            (double)drawCalls / measuredFrames,
+            (double)sprites / measuredFrames,
             measuredFrames,
             errors,
             string.Join("; ", notes));
     }
 
-    private static void RunFrames(HeadlessHost host, RendererProbe renderer, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Runtime.Step(host.FrameTime);
-            renderer.Submit?.Invoke();
-        }
-    }
-
     /// <summary>Puts a counting wrapper in the physics world's place in the frame, when there is a physics world.</summary>
     private static MeasuringStepper? WrapPhysics(Runtime runtime, List<string> notes)
     {
-        if (EngineServiceLookup.Find(runtime, "PhysicsWorld") is not IPhysicsStepper world)
+        if (runtime.Services.Get<PhysicsWorld>() is not { } world)
         {
-            notes.Add("no PhysicsWorld service");
+            notes.Add("no physics world");
             return null;
         }
         var wrapper = new MeasuringStepper(world);
         runtime.RemovePhysicsStepper(world);
         runtime.AddPhysicsStepper(wrapper);
-        notes.Add("physics stepper measured apart");
+        notes.Add($"{world.BodyCount} physics bodies, their stepper measured apart");
         return wrapper;
     }
-
-    /// <summary>
-    /// Counters either hold the last frame's figure or a running total; a total grows by at least one a
-    /// frame over the run when anything is drawn, a last-frame figure does not.
-    /// </summary>
-    private static double PerFrame(long before, long after, int frames) =>
-        after - before >= frames ? (double)(after - before) / frames : after;
 }

@@ -69,6 +69,7 @@ public sealed class RunningGame : IDisposable
         {
             game.WaitForLine(FirstFrameLine, StartTimeout);
             game.Window = game.xdo.WaitForWindow(WindowTitle, StartTimeout);
+            game.xdo.Focus(game.Window);
         }
         catch
         {
@@ -85,11 +86,41 @@ public sealed class RunningGame : IDisposable
         return at ?? throw new Xunit.Sdk.XunitException($"The game never logged '{line}'.\n{Process.Transcript}");
     }
 
-    /// <summary>A screenshot of the screen, kept in the sandbox under a running number and the given name.</summary>
+    /// <summary>A screenshot of the game's window, kept in the sandbox under a running number and the given name.</summary>
     public Screenshot Screenshot(string name)
     {
         var file = Path.Combine(ScreenshotDirectory, $"{++shots:D2}-{name}.png");
-        return Harness.Screenshot.Take(display.Name, file);
+        return Harness.Screenshot.Take(display.Name, Window.ToString(CultureInfo.InvariantCulture), file);
+    }
+
+    /// <summary>Takes screenshots until one shows more than one colour (the scene has drawn), or the time is up; returns the last.</summary>
+    public Screenshot WaitForPicture(string name, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot(name);
+            if (!shot.IsBlank || clock.Elapsed > timeout || Process.HasExited)
+            {
+                return shot;
+            }
+            Thread.Sleep(200);
+        }
+    }
+
+    /// <summary>Takes screenshots until one differs from <paramref name="before"/> (the change was drawn), or the time is up; returns the last.</summary>
+    public Screenshot WaitForChange(Screenshot before, string name, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot(name);
+            if (shot.DifferingPixels(before) > 0 || clock.Elapsed > timeout || Process.HasExited)
+            {
+                return shot;
+            }
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Taps a point of the design screen (1334 × 750, origin at the bottom left), scaled to the window's size.</summary>

@@ -36,10 +36,18 @@ public sealed class Xdo(string display)
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>A tap of the finger: the pointer moves to the screen point and the left button goes down and up.</summary>
+    /// <summary>
+    /// A tap of the finger: the pointer moves to the screen point, the left button goes down, stays down
+    /// for a tenth of a second as a finger does (the window reads the button once a frame, so a click
+    /// shorter than a frame could pass unseen), and comes up.
+    /// </summary>
     /// <remarks>No --sync on the move: it waits for a motion that never comes when the pointer is already there.</remarks>
     public void Tap(int screenX, int screenY) =>
-        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "click", "1");
+        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
+    /// <summary>Gives the window the keyboard and pointer focus; with no window manager under Xvfb nothing else does.</summary>
+    public void Focus(long window) =>
+        Run(CommandTimeout, "windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A key pressed and released, by its X name (Escape, Return, F11, …).</summary>
     public void Key(long window, string key) =>
