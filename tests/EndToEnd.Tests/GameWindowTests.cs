@@ -31,7 +31,7 @@ public sealed class GameWindowTests
     public void A_tap_in_the_window_reaches_the_object_under_it_and_the_picture_changes()
     {
         using var game = RunningGame.Start("--scene", "Demo");
-        var before = game.WaitForPicture("demo", SceneTimeout);
+        var before = game.WaitForSteadyPicture("demo", SceneTimeout);
         Assert.False(before.IsBlank, $"The demo scene shows one colour: {before}");
 
         // The squid stands at world (-5.8, 2.3); the main camera shows 100 pixels per unit around the screen's centre.

@@ -93,17 +93,23 @@ public sealed class RunningGame : IDisposable
         return Harness.Screenshot.Take(display.Name, Window.ToString(CultureInfo.InvariantCulture), file);
     }
 
-    /// <summary>Takes screenshots until one shows more than one colour (the scene has drawn), or the time is up; returns the last.</summary>
-    public Screenshot WaitForPicture(string name, TimeSpan timeout)
+    /// <summary>
+    /// Takes screenshots until two in a row show the same picture of more than one colour: the scene has
+    /// drawn and finished loading, so that a tap now meets what the picture shows. Returns the last.
+    /// </summary>
+    public Screenshot WaitForSteadyPicture(string name, TimeSpan timeout)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        Screenshot? previous = null;
         while (true)
         {
             var shot = Screenshot(name);
-            if (!shot.IsBlank || clock.Elapsed > timeout || Process.HasExited)
+            var steady = previous != null && !shot.IsBlank && shot.DifferingPixels(previous) == 0;
+            if (steady || clock.Elapsed > timeout || Process.HasExited)
             {
                 return shot;
             }
+            previous = shot;
             Thread.Sleep(200);
         }
     }

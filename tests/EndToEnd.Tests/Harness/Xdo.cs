@@ -38,12 +38,12 @@ public sealed class Xdo(string display)
 
     /// <summary>
     /// A tap of the finger: the pointer moves to the screen point, the left button goes down, stays down
-    /// for a tenth of a second as a finger does (the window reads the button once a frame, so a click
+    /// for 0.15 s as a child's finger does (the window reads the button once a frame, so a click
     /// shorter than a frame could pass unseen), and comes up.
     /// </summary>
     /// <remarks>No --sync on the move: it waits for a motion that never comes when the pointer is already there.</remarks>
     public void Tap(int screenX, int screenY) =>
-        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
     /// <summary>Gives the window the keyboard and pointer focus; with no window manager under Xvfb nothing else does.</summary>
     public void Focus(long window) =>
