@@ -14,6 +14,8 @@ public sealed class Button : Component, IInterfaceHitTarget, IPointerPressHandle
     private bool held;
     private bool showingPressed;
     private Vector3 restScale = Vector3.One;
+    private Sprite? restSprite;
+    private Image? pressedImage;
 
     /// <summary>The tap action; null does nothing.</summary>
     public Action? OnClick { get; set; }
@@ -34,6 +36,12 @@ public sealed class Button : Component, IInterfaceHitTarget, IPointerPressHandle
     } = true;
 
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The picture the button's image shows while pressed (its "_pressed" twin); null shrinks the button instead.</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    /// <summary>The image whose picture is swapped; the button's own image when not set.</summary>
+    public Image? TargetImage { get; set; }
 
     /// <summary>The scale of the pressed look when there is no pressed picture.</summary>
     public float PressedScale { get; set; } = 0.92f;
@@ -106,6 +114,18 @@ public sealed class Button : Component, IInterfaceHitTarget, IPointerPressHandle
         ShowPressed(false);
     }
 
+    /// <summary>Gives the button's image its picture and the pressed twin ("name" and "name_pressed").</summary>
+    public void UsePictures(ArtLibrary art, string path)
+    {
+        var image = TargetImage ?? GetComponent<Image>();
+        if (image != null)
+        {
+            image.Sprite = art.Load(path);
+        }
+        var pressed = path + "_pressed";
+        PressedSprite = art.Exists(pressed) ? art.Load(pressed) : null;
+    }
+
     private void ShowPressed(bool pressed)
     {
         if (pressed == showingPressed)
@@ -113,10 +133,24 @@ public sealed class Button : Component, IInterfaceHitTarget, IPointerPressHandle
             return;
         }
         showingPressed = pressed;
+        var image = TargetImage ?? GetComponent<Image>();
         if (pressed)
         {
+            if (PressedSprite != null && image != null)
+            {
+                pressedImage = image;
+                restSprite = image.Sprite;
+                image.Sprite = PressedSprite;
+                return;
+            }
             restScale = Transform.LocalScale;
             Transform.LocalScale = restScale * new Vector3(PressedScale, PressedScale, 1f);
+        }
+        else if (pressedImage != null)
+        {
+            pressedImage.Sprite = restSprite;
+            pressedImage = null;
+            restSprite = null;
         }
         else
         {

@@ -8,9 +8,12 @@ namespace SquidBrinecrew.Engine;
 /// objects with a <see cref="RectTransform"/> under it; their world coordinates are screen pixels.
 /// Canvases with a higher <see cref="SortOrder"/> are drawn over (and hit before) lower ones.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IDrawable
 {
+    private const int ClipChannels = 8;
     private InterfaceSystem? system;
+    private Renderer? renderer;
+    private int nextClipChannel;
 
     public int SortOrder { get; set; }
 
@@ -32,6 +35,21 @@ public sealed class Canvas : Component
 
     /// <summary>Order of registration, which breaks ties between equal sort orders.</summary>
     internal long RegistrationOrder { get; set; }
+
+    RenderSpace IDrawable.Space => RenderSpace.Screen;
+
+    int IDrawable.SortingLayer => 0;
+
+    int IDrawable.SortingOrder => SortOrder;
+
+    /// <summary>Draws every active element under the canvas, in hierarchy order, clipped by clipping parents.</summary>
+    public void Submit(DrawList list)
+    {
+        var scale = ScaleFactor;
+        nextClipChannel = 0;
+        SubmitTree(GameObject, list, scale, StencilKind.None, 0);
+        list.Stencil = StencilKind.None;
+    }
 
     public float ComputeScale(int screenWidth, int screenHeight)
     {
@@ -62,10 +80,48 @@ public sealed class Canvas : Component
     {
         system = InterfaceSystem.For(Runtime);
         system.AddCanvas(this);
+        renderer = Runtime.Services.Get<Renderer>();
+        renderer?.Add(this);
     }
 
     protected internal override void OnDisabled()
     {
         system?.RemoveCanvas(this);
+        renderer?.Remove(this);
+    }
+
+    protected internal override void OnRemoved() => renderer?.Forget(this);
+
+    private void SubmitTree(GameObject node, DrawList list, float scale, StencilKind stencil, int channel)
+    {
+        if (!node.ActiveInHierarchy || node.IsRemoved)
+        {
+            return;
+        }
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IInterfaceDrawable drawable && components[i].IsActiveAndEnabled)
+            {
+                list.Stencil = stencil;
+                list.MaskChannel = channel;
+                drawable.SubmitInterface(list, scale);
+            }
+        }
+        if (InterfaceTree.ClipsChildren(node) && node.GetComponent<RectTransform>() is { } clip)
+        {
+            // The clip's shape goes into a mask channel of its own; its descendants draw only inside it.
+            channel = nextClipChannel++ % ClipChannels;
+            stencil = StencilKind.VisibleInside;
+            list.Stencil = StencilKind.WriteMask;
+            list.MaskChannel = channel;
+            var rect = clip.LocalRect;
+            list.DrawQuad(null, clip.Transform.WorldMatrix, rect.Min, rect.Max, Color.White);
+        }
+        var children = node.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            SubmitTree(children[i].GameObject, list, scale, stencil, channel);
+        }
     }
 }

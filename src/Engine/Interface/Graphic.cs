@@ -6,7 +6,7 @@ namespace SquidBrinecrew.Engine;
 /// Base of the interface elements that show something in their rectangle (images, raw images,
 /// texts): a tint colour, and whether the element catches the pointer.
 /// </summary>
-public abstract class Graphic : Component, IInterfaceHitTarget
+public abstract class Graphic : Component, IInterfaceHitTarget, IInterfaceDrawable
 {
     private RectTransform? rectTransform;
 
@@ -20,6 +20,9 @@ public abstract class Graphic : Component, IInterfaceHitTarget
 
     /// <summary>The element's rectangle (added on first use when the object has none).</summary>
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Adds the element's quads in its own rectangle's space; <paramref name="pixelScale"/> is screen pixels per canvas unit.</summary>
+    public abstract void SubmitInterface(DrawList list, float pixelScale);
 
     protected internal override void OnCopied(Component original, CopyMap map) => rectTransform = null;
 }

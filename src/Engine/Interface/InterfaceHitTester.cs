@@ -41,7 +41,7 @@ public sealed class InterfaceHitTester : IPointerHitTester
             return;
         }
         var rect = node.GetComponent<RectTransform>();
-        if (rect != null && ClipsChildren(node) && !rect.ContainsWorldPoint(point))
+        if (rect != null && InterfaceTree.ClipsChildren(node) && !rect.ContainsWorldPoint(point))
         {
             return;
         }
@@ -50,35 +50,9 @@ public sealed class InterfaceHitTester : IPointerHitTester
         {
             Collect(children[i].GameObject, point, hits);
         }
-        if (rect != null && IsHitTarget(node) && rect.ContainsWorldPoint(point))
+        if (rect != null && InterfaceTree.IsHitTarget(node) && rect.ContainsWorldPoint(point))
         {
             hits.Add(node);
         }
-    }
-
-    private static bool IsHitTarget(GameObject node)
-    {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IInterfaceHitTarget target && components[i].IsActiveAndEnabled && target.IsHitTarget)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool ClipsChildren(GameObject node)
-    {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IInterfaceClip clip && components[i].IsActiveAndEnabled && clip.ClipsChildren)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

@@ -49,4 +49,7 @@ internal sealed class InterfaceFixture : IDisposable
 /// <summary>A plain graphic that only catches the pointer.</summary>
 internal sealed class HitBlock : Graphic
 {
+    public override void SubmitInterface(DrawList list, float pixelScale)
+    {
+    }
 }
