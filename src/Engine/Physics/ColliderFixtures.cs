@@ -59,7 +59,11 @@ internal sealed class ColliderFixtures
         Body = null;
     }
 
-    /// <summary>Before a step: rebuilds the fixtures if the shape or its place on the body changed.</summary>
+    /// <summary>
+    /// Before a step: follows a change of the shape or of its place on the body. Geometry that keeps
+    /// its kind of pieces is updated in place, so that its contacts go on (a trigger that pulses in
+    /// size does not end and begin again); anything else is rebuilt.
+    /// </summary>
     public void Refresh()
     {
         if (Body == null)
@@ -73,8 +77,14 @@ internal sealed class ColliderFixtures
         }
         shapeMatrix = matrix;
         Dirty = false;
-        RemoveFixtures();
-        Build();
+        scratch.Clear();
+        ShapeBuilder.Build(Collider, shapeMatrix, world.MetresPerUnit, scratch);
+        if (!TryUpdateInPlace())
+        {
+            RemoveFixtures();
+            AddFixtures();
+        }
+        scratch.Clear();
         Body.ApplyMass();
     }
 
@@ -90,6 +100,12 @@ internal sealed class ColliderFixtures
     {
         scratch.Clear();
         ShapeBuilder.Build(Collider, shapeMatrix, world.MetresPerUnit, scratch);
+        AddFixtures();
+        scratch.Clear();
+    }
+
+    private void AddFixtures()
+    {
         Area = 0;
         foreach (var shape in scratch)
         {
@@ -104,7 +120,48 @@ internal sealed class ColliderFixtures
             Fixtures.Add(fixture);
             Area += shape.MassData.Area;
         }
-        scratch.Clear();
+    }
+
+    private bool TryUpdateInPlace()
+    {
+        if (scratch.Count != Fixtures.Count || scratch.Count == 0)
+        {
+            return false;
+        }
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            var old = Fixtures[i].Shape;
+            var fresh = scratch[i];
+            var sameKind = old.ShapeType == fresh.ShapeType && fresh is not ChainShape
+                && (fresh is not PolygonShape polygon || ((PolygonShape)old).Vertices.Count == polygon.Vertices.Count);
+            if (!sameKind || Fixtures[i].IsSensor != Collider.IsTrigger)
+            {
+                return false;
+            }
+        }
+        Area = 0;
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            var fixture = Fixtures[i];
+            switch (scratch[i])
+            {
+                case CircleShape circle:
+                    fixture.Shape.Radius = circle.Radius;
+                    ((CircleShape)fixture.Shape).Position = circle.Position;
+                    break;
+                case PolygonShape polygon:
+                    ((PolygonShape)fixture.Shape).Vertices = polygon.Vertices;
+                    break;
+                case EdgeShape edge:
+                    ((EdgeShape)fixture.Shape).Set(edge.Vertex1, edge.Vertex2);
+                    break;
+            }
+            fixture.Friction = Collider.Friction;
+            fixture.Restitution = Collider.Bounciness;
+            Area += fixture.Shape.MassData.Area;
+        }
+        Body!.ShapesMoved();
+        return true;
     }
 
     private void RemoveFixtures()

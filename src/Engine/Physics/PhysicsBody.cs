@@ -212,6 +212,13 @@ internal sealed class PhysicsBody
         syncedAngle = transform.Angle;
     }
 
+    /// <summary>Fixtures changed in place: their broad-phase boxes follow, and what touches them wakes.</summary>
+    public void ShapesMoved()
+    {
+        Body.SetTransform(Body.Position, Body.Rotation);
+        WakeNeighbours();
+    }
+
     public void RemoveFromWorld()
     {
         if (!InWorld)

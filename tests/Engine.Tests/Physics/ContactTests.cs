@@ -165,24 +165,40 @@ public class ContactTests
         Assert.Equal(0, scene.World.TouchingPairCount);
     }
 
-    [Fact]
-    public void AHandlerThatSwitchesItsOwnShapeOffHearsTheEndInTheSamePass()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandlerThatTakesItsOwnShapeAwayHearsTheEndAndLetsTheBodyThrough(bool destroyShape)
     {
         using var scene = new PhysicsScene();
         var prop = PhysicsScene.Wall("prop", new Vector2(0, -1), new Vector2(2, 0.5f));
         var journal = prop.AddComponent<ContactJournal>(j => j.OnEvent = (kind, _) =>
         {
-            if (kind == "contact-begin")
+            if (kind != "contact-begin")
             {
-                Component.Destroy(prop.GetComponent<Collider2D>());
+                return;
+            }
+            var shape = prop.GetComponent<Collider2D>()!;
+            if (destroyShape)
+            {
+                Component.Destroy(shape);
+            }
+            else
+            {
+                // Switched off inside the handler: the end is delivered in the same pass.
+                shape.Enabled = false;
+                Assert.Equal(["contact-begin:ball"], prop.GetComponent<ContactJournal>()!.Entries);
             }
         });
         var ball = PhysicsScene.Ball("ball", Vector2.Zero);
         var ballJournal = ball.AddComponent<ContactJournal>();
 
-        scene.RunSteps(40);
-        var stepsAfterHit = 0;
-        while (journal.Entries.Count < 2 && stepsAfterHit++ < 5)
+        var steps = 0;
+        while (journal.Entries.Count == 0 && steps++ < 100)
+        {
+            scene.RunSteps(1);
+        }
+        if (destroyShape)
         {
             scene.RunSteps(1);
         }
@@ -191,6 +207,27 @@ public class ContactTests
         Assert.Equal(["contact-begin:prop", "contact-end:prop"], ballJournal.Entries);
         scene.RunSteps(60);
         Assert.True(ball.Transform.Position.Y < -3, "the ball fell through the prop once its shape was gone");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShapeThatPulsesInSizeKeepsItsContactsGoing(bool trigger)
+    {
+        using var scene = new PhysicsScene();
+        scene.World.Gravity = trigger ? Vector2.Zero : new Vector2(0, -9.81f);
+        var pulsing = PhysicsScene.Wall("pulsing", new Vector2(0, -1), new Vector2(2, trigger ? 2 : 0.2f), trigger);
+        var journal = pulsing.AddComponent<ContactJournal>();
+        var ball = PhysicsScene.Ball("ball", new Vector2(0, trigger ? -1 : -0.6f));
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var pulse = 1 + (0.2f * MathF.Sin(frame * 0.3f));
+            pulsing.Transform.LocalScale = new Vector3(pulse, 1, 1);
+            scene.Host.Step();
+        }
+
+        Assert.Equal([(trigger ? "trigger" : "contact") + "-begin:ball"], journal.Entries);
     }
 
     [Theory]
