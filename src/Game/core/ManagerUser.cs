@@ -45,14 +45,21 @@ public static class ManagerUser
         var state = Run.Value;
         state.User = new User();
         state.Path = FilePath(platform);
-        if (!TryCreateDirectory(Path.GetDirectoryName(state.Path)!) || !File.Exists(state.Path) || !TryRead(state.Path, platform, out var read))
+        var directory = Path.GetDirectoryName(state.Path)!;
+        var loaded = false;
+        if (TryCreateDirectory(directory))
+        {
+            RemoveUnfinishedSaves(directory);
+            if (File.Exists(state.Path) && TryRead(state.Path, platform, out var read))
+            {
+                state.User = read;
+                loaded = true;
+            }
+        }
+        if (!loaded)
         {
             FillNewProfile(state.User, platform);
             Write(state);
-        }
-        else
-        {
-            state.User = read;
         }
         Log.Info("LANGUAGE: " + state.User.Language);
         state.Ready = true;
@@ -177,6 +184,25 @@ public static class ManagerUser
         {
             Log.Error($"The profile directory '{directory}' could not be created: {error.Message}. The profile lives in memory only.");
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of saves that never reached their rename (the game was stopped
+    /// half-way); the profile file itself is always whole.
+    /// </summary>
+    private static void RemoveUnfinishedSaves(string directory)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, "." + FileName + ".*.tmp"))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Unfinished saves in '{directory}' could not be removed: {error.Message}");
         }
     }
 

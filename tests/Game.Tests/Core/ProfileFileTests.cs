@@ -285,6 +285,28 @@ public sealed class ProfileFileTests
     }
 
     [Fact]
+    public void A_save_stopped_before_its_rename_leaves_the_old_profile_and_its_leftover_goes()
+    {
+        using var run = new ProfileRun();
+        using (run.Start())
+        {
+            ManagerUser.DataLoad().gamesCompleted.Add("Maze");
+            ManagerUser.DataSave();
+        }
+        var leftover = Path.Combine(run.SavesDirectory, $".{Path.GetFileName(run.SavePath)}.4242.tmp");
+        File.WriteAllBytes(leftover, File.ReadAllBytes(run.SavePath)[..100]);
+        var unrelated = Path.Combine(run.SavesDirectory, "notes.tmp");
+        File.WriteAllText(unrelated, "kept");
+
+        var (user, log) = run.LoadOnce();
+
+        Assert.Equal(["Maze"], user.gamesCompleted);
+        Assert.Empty(log.Warnings);
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(unrelated));
+    }
+
+    [Fact]
     public void Saving_before_the_profile_was_loaded_writes_nothing()
     {
         using var run = new ProfileRun();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text;
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
@@ -71,7 +72,7 @@ public static class Utils
         var text = new StringBuilder();
         foreach (var value in arr)
         {
-            text.Append(' ').Append(value);
+            text.Append(' ').Append(value.ToString(CultureInfo.InvariantCulture));
         }
         Log.Info(text.ToString());
     }
