@@ -379,7 +379,20 @@ def clam_sticker(colour, open_):
     return draw
 
 
-def sailboat_sticker(hull, sail, flag):
+def sail_mark(s, kind, x, y):
+    s.solid = False
+    if kind == "star":
+        star(s, x, y, 11, "#FFFFFF", sw=3.5)
+    elif kind == "heart":
+        s.path(f"M{x},{y + 10} Q{x - 16},{y} {x - 10},{y - 7} Q{x - 4},{y - 12} {x},{y - 4} Q{x + 4},{y - 12} {x + 10},{y - 7} "
+               f"Q{x + 16},{y} {x},{y + 10} Z", fill="#FFFFFF", stroke=line(C["pink"]), sw=3.5)
+    elif kind == "dots":
+        for dx, dy in ((0, -10), (-6, 6), (8, 8)):
+            s.circle(x + dx, y + dy, 5, fill="#FFFFFF")
+    s.solid = True
+
+
+def sailboat_sticker(hull, sail, flag, mark="none"):
     h = col(hull)
     sc = col(sail)
 
@@ -387,6 +400,7 @@ def sailboat_sticker(hull, sail, flag):
         s.tube("M100,30 L100,128", "#B9773F", 6, ow=3.5)
         s.path("M106,36 Q146,76 150,120 L106,120 Z", fill=s.vgrad(sc), stroke=line(sc), sw=4.5)
         s.path("M94,50 Q64,88 58,120 L94,120 Z", fill=s.vgrad("#FFFFFF", 0, 0.06), stroke="#5A7090", sw=4.5)
+        sail_mark(s, mark, 124, 94)
         fc = col(flag)
         s.path("M102,30 L126,36 L102,44 Z", fill=fc, stroke=line(fc), sw=3.5)
         s.path(smooth([(32, 124), (168, 124), (152, 156), (100, 162), (48, 156)], tension=0.4), fill=s.vgrad(h), stroke=line(h))
@@ -413,19 +427,28 @@ def rowboat_sticker(hull, rider):
     return draw
 
 
-def tugboat_sticker(hull, cabin):
+def tugboat_sticker(hull, cabin, extra):
     h, cb = col(hull), col(cabin)
 
     def draw(s):
         s.rect(112, 42, 22, 40, rx=5, fill=s.vgrad(C["cap"]), stroke=line(C["cap"]), sw=4.5)
         s.rect(108, 38, 30, 10, rx=4, fill=C["text"])
-        for x, y, r in ((126, 26, 10), (142, 16, 8)):
-            s.circle(x, y, r, fill="#FFFFFF", stroke="#9AAABB", sw=3.5)
+        if extra == "smoke":
+            for x, y, r in ((126, 26, 10), (142, 16, 8)):
+                s.circle(x, y, r, fill="#FFFFFF", stroke="#9AAABB", sw=3.5)
+        elif extra == "flag":
+            s.tube("M70,70 L70,34", "#B9773F", 5, ow=3)
+            s.path("M72,34 L96,42 L72,50 Z", fill=C["sun"], stroke=line(C["sun"]), sw=3.5)
+        else:  # "horn": a brass horn with a toot
+            s.path("M132,56 L150,48 L150,64 Z", fill=s.vgrad("#E0A93A"), stroke=line("#E0A93A"), sw=4)
+            for r in (8, 16):
+                s.path(f"M{154 + r * 0.4},{56 - r} Q{158 + r},{56} {154 + r * 0.4},{56 + r}", stroke=C["mid"], sw=4)
         s.rect(50, 70, 76, 50, rx=10, fill=s.vgrad(cb), stroke=line(cb))
         s.circle(72, 94, 11, fill=C["foam"], stroke=line(cb), sw=4.5)
         s.circle(104, 94, 11, fill=C["foam"], stroke=line(cb), sw=4.5)
         s.path(smooth([(24, 116), (176, 116), (166, 152), (100, 160), (34, 152)], tension=0.4), fill=s.vgrad(h), stroke=line(h))
-        s.circle(150, 134, 10, stroke="#FFFFFF", sw=5)
+        s.circle(150, 134, 10, stroke=C["cap"], sw=7)
+        s.circle(150, 134, 10, stroke="#FFFFFF", sw=7, stroke_dasharray="7.85 7.85")
         eyes(s, [(62, 134), (88, 134)], 7, line(h))
         smile(s, 75, 142, 7, line(h), sw=3.5)
     return draw
@@ -433,12 +456,27 @@ def tugboat_sticker(hull, cabin):
 
 def anchor_sticker(colour, rope):
     c = col(colour) if colour != "iron" else "#7A8CA6"
+    ln = line(c)
 
     def draw(s):
-        sp.anchor(s, 100, 92, 60, c)
+        arms = "M44,112 Q52,160 100,162 Q148,160 156,112"
+        s.tube("M100,60 L100,160", c, 18, outline=ln)
+        s.tube(arms, c, 16, outline=ln)
+        for sg in (-1, 1):
+            x = 100 + sg * 56
+            s.path(f"M{x - 16},{116} L{x},{92} L{x + 16},{116} Z", fill=s.vgrad(c), stroke=ln, sw=5)
+        s.tube("M64,78 L136,78", c, 16, outline=ln)
+        for x in (64, 136):
+            s.circle(x, 78, 12, fill=s.vgrad(c), stroke=ln, sw=5)
+        s.circle(100, 44, 18, stroke=ln, sw=20)
+        s.circle(100, 44, 18, stroke=c, sw=10)
+        s.solid = False
+        s.path("M96,70 L96,150", stroke="#FFFFFF", sw=4, stroke_opacity=0.7)
+        s.solid = True
         if rope:
-            s.tube("M100,44 Q60,30 48,60 Q40,86 62,92", "#D9B27A", 7, ow=3.5)
-        sparkle(s, 150, 50, 10)
+            rc = "#D9B27A"
+            s.tube("M100,26 Q64,24 70,52 Q76,78 100,92 Q126,106 120,130 Q116,150 136,156", rc, 8, outline=line(rc), ow=3.5)
+        sparkle(s, 156, 46, 10)
     return draw
 
 
@@ -656,12 +694,12 @@ def build():
         items.append(nautilus_sticker(colour, happy, bands))
     for colour, open_ in (("shallow", True), ("pink", False), ("lilac", True)):
         items.append(clam_sticker(colour, open_))
-    for hull, sail, flag in (("blue", "coral", "sun"), ("red", "sun", "blue"), ("seaweed", "pink", "red")):
-        items.append(sailboat_sticker(hull, sail, flag))
+    for hull, sail, flag, mark in (("blue", "coral", "sun", "star"), ("red", "sun", "blue", "dots"), ("seaweed", "pink", "red", "heart")):
+        items.append(sailboat_sticker(hull, sail, flag, mark))
     for hull, rider in (("orange", "squid"), ("teal", "crab")):
         items.append(rowboat_sticker(hull, rider))
-    for hull, cabin in (("red", "sun"), ("blue", "coral"), ("seaweed", "shallow")):
-        items.append(tugboat_sticker(hull, cabin))
+    for hull, cabin, extra in (("red", "sun", "smoke"), ("blue", "coral", "flag"), ("seaweed", "shallow", "horn")):
+        items.append(tugboat_sticker(hull, cabin, extra))
     for colour, rope in (("iron", True), ("sun", False), ("blue", True)):
         items.append(anchor_sticker(colour, rope))
     items.append(wheel_sticker())
