@@ -42,7 +42,7 @@ public sealed class AnimationClip
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
-    public AnimationClip AddCurve(string path, AnimatedProperty property, Curve curve)
+    public AnimationClip AddCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
         curves.Add(new CurveTrack(path, property, curve));
         return this;
@@ -73,7 +73,7 @@ public sealed class AnimationClip
         {
             return 0f;
         }
-        return Curve.Wrap(WrapMode, playTime, 0f, span);
+        return AnimationCurve.Wrap(WrapMode, playTime, 0f, span);
     }
 
     /// <summary>

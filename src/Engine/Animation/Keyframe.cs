@@ -1,7 +1,7 @@
 namespace SquidBrinecrew.Engine;
 
 /// <summary>
-/// One key of a <see cref="Curve"/>: a value at a time, with the slopes (value per second) on its two
+/// One key of a <see cref="AnimationCurve"/>: a value at a time, with the slopes (value per second) on its two
 /// sides. The segment after the key follows <see cref="Ease"/> instead when one is set; an infinite
 /// out-tangent holds the value until the next key.
 /// </summary>

@@ -21,7 +21,7 @@ public sealed class LineRenderer : DrawableComponent
     private int stripCount;
     private bool dirty = true;
     private float width = 0.1f;
-    private Curve? widthCurve;
+    private AnimationCurve? widthCurve;
     private Color startColor = Color.White;
     private Color endColor = Color.White;
     private int capVertices = 4;
@@ -38,7 +38,7 @@ public sealed class LineRenderer : DrawableComponent
     }
 
     /// <summary>Width factor along the line: evaluated from 0 at the first point to 1 at the last.</summary>
-    public Curve? WidthCurve
+    public AnimationCurve? WidthCurve
     {
         get => widthCurve;
         set { widthCurve = value; dirty = true; }

@@ -24,7 +24,13 @@ public static class DemoScene
     public static void Register(Runtime runtime)
     {
         var art = runtime.Services.Require<ArtLibrary>();
-        runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => art.Preload(Pictures, progress)) });
+        runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, art, progress)) });
+    }
+
+    private static void Prepare(Runtime runtime, ArtLibrary art, IProgress<float> progress)
+    {
+        art.Preload(Pictures, progress);
+        DemoMotion.Preload(art, runtime.Platform.Content);
     }
 
     public static readonly string[] Pictures =
@@ -40,7 +46,7 @@ public static class DemoScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c =>
+        var camera = cameraObject.AddComponent<Camera>(c =>
         {
             c.BackgroundColor = Sea;
             c.CullingMask = ~(1 << PixelatedLayer);
@@ -51,6 +57,7 @@ public static class DemoScene
         BuildMasks(scene, art);
         BuildPixelated(scene, art);
         BuildBouncer(scene, art);
+        DemoMotion.Build(scene, art, camera);
     }
 
     private static void BuildCrew(Scene scene, ArtLibrary art)

@@ -13,12 +13,12 @@ public class AnimatorTests
         var controller = new AnimatorController();
         var layer = controller.BaseLayer;
         var idle = layer.AddState("Idle", new AnimationClip("idle", WrapMode.Loop)
-            .AddCurve("body", AnimatedProperty.PositionX, Curve.Linear(0f, 0f, 1f, 1f)));
+            .AddCurve("body", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f)));
         var jump = layer.AddState("Jump", new AnimationClip("jump")
-            .AddCurve("body", AnimatedProperty.PositionY, Curve.Linear(0f, 0f, 0.5f, 2f))
+            .AddCurve("body", AnimatedProperty.PositionY, AnimationCurve.Linear(0f, 0f, 0.5f, 2f))
             .AddEvent(0.25f, "sound:hop"));
         var happy = layer.AddState("Happy", new AnimationClip("happy", WrapMode.Loop)
-            .AddCurve("body", AnimatedProperty.ScaleX, Curve.Linear(0f, 2f, 1f, 2f)));
+            .AddCurve("body", AnimatedProperty.ScaleX, AnimationCurve.Linear(0f, 2f, 1f, 2f)));
         idle.AddTransition(jump).OnTrigger("jump");
         jump.AddTransition(idle).AtEnd();
         layer.AddAnyStateTransition(happy).WhenBool("happy", true);
@@ -135,8 +135,8 @@ public class AnimatorTests
     public void ACrossFadeBlendsTheTwoStatesOverItsDuration()
     {
         var controller = Controller();
-        controller.BaseLayer.AddState("Up", new AnimationClip("up").AddCurve("body", AnimatedProperty.PositionY, Curve.Constant(2f)));
-        controller.BaseLayer.AddState("Wide", new AnimationClip("wide").AddCurve("body", AnimatedProperty.ScaleX, Curve.Constant(2f)));
+        controller.BaseLayer.AddState("Up", new AnimationClip("up").AddCurve("body", AnimatedProperty.PositionY, AnimationCurve.Constant(2f)));
+        controller.BaseLayer.AddState("Wide", new AnimationClip("wide").AddCurve("body", AnimatedProperty.ScaleX, AnimationCurve.Constant(2f)));
         var (host, hero, animator) = Setup(controller);
         using var _ = host;
         animator.Play("Up");
@@ -157,7 +157,7 @@ public class AnimatorTests
     {
         var controller = Controller();
         var upper = controller.AddLayer("Lean", 0.5f);
-        upper.AddState("Lean", new AnimationClip("lean").AddCurve("body", AnimatedProperty.PositionX, Curve.Constant(10f)));
+        upper.AddState("Lean", new AnimationClip("lean").AddCurve("body", AnimatedProperty.PositionX, AnimationCurve.Constant(10f)));
         var (host, hero, animator) = Setup(controller);
         using var _ = host;
         animator.Play("Idle", 0, 0f);

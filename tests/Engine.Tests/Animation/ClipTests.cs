@@ -6,9 +6,9 @@ namespace SquidBrinecrew.Engine.Tests.Animation;
 public class ClipTests
 {
     private static AnimationClip Walk(WrapMode wrap) => new AnimationClip("walk", wrap)
-        .AddCurve("body", AnimatedProperty.PositionX, Curve.Linear(0f, 0f, 2f, 4f))
-        .AddCurve("body", AnimatedProperty.Angle, Curve.Linear(0f, 0f, 2f, 90f))
-        .AddCurve("body", AnimatedProperty.Alpha, Curve.Linear(0f, 1f, 2f, 0f))
+        .AddCurve("body", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 2f, 4f))
+        .AddCurve("body", AnimatedProperty.Angle, AnimationCurve.Linear(0f, 0f, 2f, 90f))
+        .AddCurve("body", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 2f, 0f))
         .AddAttachments("body/eyes", new AttachmentKey(0f, "eyes_open"), new AttachmentKey(1f, "eyes_closed"));
 
     [Theory]
@@ -37,9 +37,9 @@ public class ClipTests
         using var host = TestScenes.Host();
         var hero = Rig.Hero();
         var clip = new AnimationClip("broken")
-            .AddCurve("tail", AnimatedProperty.PositionX, Curve.Constant(1f))
-            .AddCurve("", AnimatedProperty.Alpha, Curve.Constant(0f))
-            .AddCurve("body", AnimatedProperty.ScaleY, Curve.Constant(2f));
+            .AddCurve("tail", AnimatedProperty.PositionX, AnimationCurve.Constant(1f))
+            .AddCurve("", AnimatedProperty.Alpha, AnimationCurve.Constant(0f))
+            .AddCurve("body", AnimatedProperty.ScaleY, AnimationCurve.Constant(2f));
         clip.Sample(hero.Transform, 0f);
         Assert.Equal(2f, hero.Body().LocalScale.Y);
         Assert.Contains(host.Log.Warnings, w => w.Message.Contains("'hero/tail'"));

@@ -48,19 +48,19 @@ public class CurveTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
     public void FlatTangentsMakeASmoothStep(float t, float expected) =>
-        Assert.Equal(expected, Curve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(t), 5);
+        Assert.Equal(expected, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(t), 5);
 
     [Fact]
     public void TangentsShapeTheSegment()
     {
         // Hermite with slopes 0 and 0 gives 0.15625 at a quarter; slope 1 at both ends is the line itself.
-        Assert.Equal(0.15625f, Curve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(0.25f), 5);
-        Assert.Equal(0.25f, Curve.Linear(0f, 0f, 1f, 1f).Evaluate(0.25f), 5);
+        Assert.Equal(0.15625f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(0.25f), 5);
+        Assert.Equal(0.25f, AnimationCurve.Linear(0f, 0f, 1f, 1f).Evaluate(0.25f), 5);
         // Steep out-tangent: overshoots early. s=0.25: h10*span*m0 with m0=4 adds 0.5625.
-        var steep = new Curve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(1f, 1f));
+        var steep = new AnimationCurve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(1f, 1f));
         Assert.Equal(0.15625f + 0.5625f, steep.Evaluate(0.25f), 5);
         // A segment over 2 s scales the tangent by its span.
-        var wide = new Curve(new Keyframe(0f, 0f, 0f, 1f), new Keyframe(2f, 2f, 1f, 0f));
+        var wide = new AnimationCurve(new Keyframe(0f, 0f, 0f, 1f), new Keyframe(2f, 2f, 1f, 0f));
         Assert.Equal(1f, wide.Evaluate(1f), 5);
     }
 
@@ -73,7 +73,7 @@ public class CurveTests
     [InlineData(WrapMode.PingPong, 4.5f, 0.5f)]
     public void OutsideItsKeysACurveClampsLoopsOrPingPongs(WrapMode mode, float t, float expected)
     {
-        var curve = Curve.Linear(0f, 0f, 2f, 2f);
+        var curve = AnimationCurve.Linear(0f, 0f, 2f, 2f);
         curve.PreWrap = mode;
         curve.PostWrap = mode;
         Assert.Equal(expected, curve.Evaluate(t), 4);
@@ -82,7 +82,7 @@ public class CurveTests
     [Fact]
     public void ManyKeysFindTheirSegmentAndEasedOrSteppedSegmentsFollowTheirKey()
     {
-        var curve = new Curve(
+        var curve = new AnimationCurve(
             new Keyframe(2f, 10f, float.PositiveInfinity, float.PositiveInfinity),
             Keyframe.Eased(0f, 0f, EaseType.InQuad),
             new Keyframe(1f, 4f, 0f, 0f, EaseType.Linear),
@@ -99,14 +99,14 @@ public class CurveTests
     [Fact]
     public void EmptyAndSingleKeyCurvesAreConstant()
     {
-        Assert.Equal(0f, new Curve().Evaluate(5f));
-        Assert.Equal(3f, Curve.Constant(3f).Evaluate(-5f));
+        Assert.Equal(0f, new AnimationCurve().Evaluate(5f));
+        Assert.Equal(3f, AnimationCurve.Constant(3f).Evaluate(-5f));
     }
 
     [Fact]
     public void SmoothTangentsFollowTheNeighboursSlope()
     {
-        var curve = new Curve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(2f, 2f));
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(2f, 2f));
         curve.SmoothTangents();
         Assert.Equal(1f, curve[1].InTangent);
         Assert.Equal(1.625f, curve.Evaluate(1.5f), 4); // flat at the last key

@@ -11,8 +11,8 @@ public class PerFrameAllocationTests
         using var host = TestScenes.Host();
         var controller = new AnimatorController();
         var idle = controller.BaseLayer.AddState("Idle", new AnimationClip("idle", WrapMode.Loop)
-            .AddCurve("body", AnimatedProperty.PositionX, Curve.Linear(0f, 0f, 1f, 1f))
-            .AddCurve("body", AnimatedProperty.Alpha, Curve.Linear(0f, 0f, 1f, 1f))
+            .AddCurve("body", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f))
+            .AddCurve("body", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 0f, 1f, 1f))
             .AddAttachments("body/eyes", new AttachmentKey(0f, "a"), new AttachmentKey(0.5f, "b"))
             .AddEvent(0.5f, "tick"));
         var other = controller.BaseLayer.AddState("Other", null);

@@ -6,8 +6,8 @@ namespace SquidBrinecrew.Engine.Tests.Animation;
 public class SkeletonAnimationTests
 {
     private static SkeletonData Data() => new SkeletonData()
-        .Add(new AnimationClip("once") { Length = 1f }.AddCurve("body", AnimatedProperty.PositionX, Curve.Linear(0f, 0f, 1f, 1f)))
-        .Add(new AnimationClip("raise").AddCurve("body", AnimatedProperty.PositionY, Curve.Constant(2f)))
+        .Add(new AnimationClip("once") { Length = 1f }.AddCurve("body", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f)))
+        .Add(new AnimationClip("raise").AddCurve("body", AnimatedProperty.PositionY, AnimationCurve.Constant(2f)))
         .Add(new AnimationClip("splash") { Length = 1f }.AddEvent(0.4f, "sound:splash"))
         .Add(new AnimationClip("blink").AddAttachments("body/eyes", new AttachmentKey(0f, "eyes_closed")));
 

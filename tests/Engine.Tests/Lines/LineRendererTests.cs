@@ -37,7 +37,7 @@ public class LineRendererTests
     {
         using var host = TestScenes.Host();
         var line = Line(0, new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0));
-        line.WidthCurve = Curve.Linear(0f, 1f, 1f, 0.5f);
+        line.WidthCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.5f);
         line.StartColor = Color.Red;
         line.EndColor = Color.Blue;
         var strip = line.Strip.ToArray();

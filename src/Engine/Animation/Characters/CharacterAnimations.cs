@@ -72,7 +72,7 @@ public static class CharacterAnimations
         var clip = new AnimationClip(Happy, WrapMode.Loop) { Length = 0.8f };
         var root = CharacterRig.RootBone;
         var ground = CharacterRig.RootHeight(rig);
-        clip.AddCurve(root, AnimatedProperty.PositionY, new Curve(
+        clip.AddCurve(root, AnimatedProperty.PositionY, new AnimationCurve(
             Keyframe.Eased(0f, ground, EaseType.OutQuad), Keyframe.Eased(0.4f, ground + 0.35f, EaseType.InQuad), new Keyframe(0.8f, ground)));
         clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth((0f, 0.9f), (0.12f, 1.05f), (0.4f, 1f), (0.7f, 1f), (0.8f, 0.9f)));
         clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth((0f, 1.08f), (0.12f, 0.97f), (0.4f, 1f), (0.7f, 1f), (0.8f, 1.08f)));
@@ -185,15 +185,15 @@ public static class CharacterAnimations
     }
 
     /// <summary>From <paramref name="rest"/> to <paramref name="peak"/> at half the period and back, smoothly.</summary>
-    private static Curve Wave3(float rest, float peak, float period) => Smooth((0f, rest), (period / 2f, peak), (period, rest));
+    private static AnimationCurve Wave3(float rest, float peak, float period) => Smooth((0f, rest), (period / 2f, peak), (period, rest));
 
-    private static Curve Smooth(params (float Time, float Value)[] points)
+    private static AnimationCurve Smooth(params (float Time, float Value)[] points)
     {
         var keys = new Keyframe[points.Length];
         for (var i = 0; i < points.Length; i++)
         {
             keys[i] = new Keyframe(points[i].Time, points[i].Value);
         }
-        return new Curve(keys);
+        return new AnimationCurve(keys);
     }
 }

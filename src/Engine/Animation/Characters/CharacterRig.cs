@@ -15,9 +15,11 @@ public static class CharacterRig
     public const string CharactersFolder = "characters";
 
     /// <summary>Reads a character's rig; null (and an error in the log) when it is missing or unreadable.</summary>
-    public static CharacterRigDefinition? Load(string characterName)
+    public static CharacterRigDefinition? Load(string characterName) => Load(characterName, Runtime.Current.Platform.Content);
+
+    /// <summary>Reads a character's rig from a content store (safe off the main thread, for a scene's Prepare step).</summary>
+    public static CharacterRigDefinition? Load(string characterName, ContentStore content)
     {
-        var content = Runtime.Current.Platform.Content;
         var path = $"art/{CharactersFolder}/{characterName}/rig.json";
         try
         {

@@ -5,11 +5,11 @@ namespace SquidBrinecrew.Engine;
 /// easing preset per segment. Before the first and after the last key the curve clamps, loops or
 /// ping-pongs. <see cref="Evaluate"/> does not allocate.
 /// </summary>
-public sealed class Curve
+public sealed class AnimationCurve
 {
     private Keyframe[] keys;
 
-    public Curve(params Keyframe[] keys)
+    public AnimationCurve(params Keyframe[] keys)
     {
         this.keys = (Keyframe[])keys.Clone();
         Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
@@ -26,20 +26,20 @@ public sealed class Curve
     /// <summary>The time of the last key (0 for an empty curve).</summary>
     public float Duration => keys.Length == 0 ? 0f : keys[^1].Time - keys[0].Time;
 
-    public static Curve Constant(float value) => new(new Keyframe(0f, value));
+    public static AnimationCurve Constant(float value) => new(new Keyframe(0f, value));
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
-    public static Curve Linear(float t0, float v0, float t1, float v1)
+    public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {
         var slope = t1 == t0 ? 0f : (v1 - v0) / (t1 - t0);
-        return new Curve(new Keyframe(t0, v0, slope, slope), new Keyframe(t1, v1, slope, slope));
+        return new AnimationCurve(new Keyframe(t0, v0, slope, slope), new Keyframe(t1, v1, slope, slope));
     }
 
     /// <summary>Starts and ends flat: the smooth-step between two keys.</summary>
-    public static Curve EaseInOut(float t0, float v0, float t1, float v1) => new(new Keyframe(t0, v0), new Keyframe(t1, v1));
+    public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) => new(new Keyframe(t0, v0), new Keyframe(t1, v1));
 
     /// <summary>One segment from (t0, v0) to (t1, v1) shaped by an easing preset.</summary>
-    public static Curve Eased(EaseType ease, float t0, float v0, float t1, float v1) =>
+    public static AnimationCurve Eased(EaseType ease, float t0, float v0, float t1, float v1) =>
         new(Keyframe.Eased(t0, v0, ease), new Keyframe(t1, v1));
 
     /// <summary>Adds a key, keeping the keys in time order; returns its index.</summary>
