@@ -2,9 +2,10 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// A run of triangles of one draw list drawn with one call: the same picture (null for plain colour),
-/// the same sampling and the same use of the mask buffer.
+/// the same sampling and the same use of the mask buffer. Its indices count from its first vertex,
+/// <see cref="VertexStart"/>, so a back end hands over only the batch's own vertices.
 /// </summary>
-public readonly record struct DrawBatch(Picture? Picture, bool PointSampling, StencilKind Stencil, int MaskChannel, int IndexStart, int IndexCount)
+public readonly record struct DrawBatch(Picture? Picture, bool PointSampling, StencilKind Stencil, int MaskChannel, int IndexStart, int IndexCount, int VertexStart, int VertexCount)
 {
     public int TriangleCount => IndexCount / 3;
 }

@@ -17,6 +17,7 @@ public sealed class DrawList
     private int vertexCount;
     private int indexCount;
     private int batchStart;
+    private int batchVertexStart;
     private Picture? batchPicture;
     private bool batchPoint;
     private StencilKind batchStencil;
@@ -54,6 +55,7 @@ public sealed class DrawList
         indexCount = 0;
         batches.Clear();
         batchStart = 0;
+        batchVertexStart = 0;
         batchPicture = null;
         QuadCount = 0;
         Stencil = StencilKind.None;
@@ -192,6 +194,10 @@ public sealed class DrawList
         {
             CloseBatch();
         }
+        if (indexCount == batchStart)
+        {
+            batchVertexStart = vertexCount;
+        }
         batchPicture = picture;
         batchPoint = point;
         batchStencil = Stencil;
@@ -202,16 +208,17 @@ public sealed class DrawList
     {
         if (indexCount > batchStart)
         {
-            batches.Add(new DrawBatch(batchPicture, batchPoint, batchStencil, batchChannel, batchStart, indexCount - batchStart));
+            batches.Add(new DrawBatch(batchPicture, batchPoint, batchStencil, batchChannel, batchStart, indexCount - batchStart, batchVertexStart, vertexCount - batchVertexStart));
             batchStart = indexCount;
+            batchVertexStart = vertexCount;
         }
     }
 
     private void AddTriangle(int a, int b, int c)
     {
-        indices[indexCount] = a;
-        indices[indexCount + 1] = b;
-        indices[indexCount + 2] = c;
+        indices[indexCount] = a - batchVertexStart;
+        indices[indexCount + 1] = b - batchVertexStart;
+        indices[indexCount + 2] = c - batchVertexStart;
         indexCount += 3;
     }
 

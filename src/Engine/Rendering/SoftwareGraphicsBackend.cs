@@ -43,7 +43,8 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         {
             for (var i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i += 3)
             {
-                Triangle(target, stencil, pass.ViewProjection, batch, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var v = batch.VertexStart;
+                Triangle(target, stencil, pass.ViewProjection, batch, vertices[v + indices[i]], vertices[v + indices[i + 1]], vertices[v + indices[i + 2]]);
             }
         }
         target.MarkChanged();

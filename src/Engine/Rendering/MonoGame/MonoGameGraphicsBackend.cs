@@ -93,7 +93,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
             }
             device.SamplerStates[0] = batch.PointSampling ? SamplerState.PointClamp : SamplerState.LinearClamp;
             effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, list.VertexCount, indices, batch.IndexStart, batch.TriangleCount);
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, batch.VertexStart, batch.VertexCount, indices, batch.IndexStart, batch.TriangleCount);
             DrawCalls++;
         }
     }
