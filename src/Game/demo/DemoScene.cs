@@ -6,8 +6,9 @@ namespace SquidBrinecrew.Game.Demo;
 /// <summary>
 /// A scene that shows what the engine draws: crisp SVG characters, icons and kit pieces, a sprite seen
 /// only inside a mask and one only outside it, a picture drawn by a second camera through the pixelation
-/// effect, a bubble bouncing under physics, and (added by the interface) texts, a button, a grid and a list. Registered only when asked
-/// for (<c>--scene Demo</c>); tests, screenshots and the docs use it.
+/// effect, a bubble bouncing under physics, and an interface panel with texts in nine languages, a button, a
+/// grid and a scrolling list. Registered only when asked for (<c>--scene Demo</c>); tests, screenshots
+/// and the docs use it.
 /// </summary>
 public static class DemoScene
 {
@@ -29,7 +30,7 @@ public static class DemoScene
 
     private static void Prepare(Runtime runtime, ArtLibrary art, IProgress<float> progress)
     {
-        art.Preload(Pictures, progress);
+        art.Preload([.. Pictures, .. DemoInterface.Pictures], progress);
         DemoMotion.Preload(art, runtime.Platform.Content);
     }
 
@@ -58,6 +59,7 @@ public static class DemoScene
         BuildPixelated(scene, art);
         BuildBouncer(scene, art);
         DemoMotion.Build(scene, art, camera);
+        DemoInterface.Build(scene, art);
     }
 
     private static void BuildCrew(Scene scene, ArtLibrary art)
