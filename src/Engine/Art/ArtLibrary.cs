@@ -42,6 +42,9 @@ public sealed class ArtLibrary
 
     public int CachedCount => cache.Count;
 
+    /// <summary>Where rasterised pictures are kept between runs; none keeps nothing.</summary>
+    public RasterCache? DiskCache { get; set; }
+
     /// <summary>The sprite of content/art/<paramref name="path"/>.svg at the current raster scale.</summary>
     public Sprite Load(string path) => Load(path, RasterScale);
 
@@ -105,15 +108,21 @@ public sealed class ArtLibrary
 
     public bool Exists(string path) => content.Exists(FilePath(Normalise(path)));
 
-    /// <summary>Rasterises pictures ahead of use (for a Prepare step), at the current scale.</summary>
+    /// <summary>
+    /// Rasterises pictures ahead of use (for a Prepare step), at the current scale, on several threads
+    /// while leaving one core to the frame.
+    /// </summary>
     public void Preload(IEnumerable<string> paths, IProgress<float>? progress = null)
     {
-        var list = paths.ToList();
-        for (var i = 0; i < list.Count; i++)
+        var list = paths.Distinct().ToList();
+        var scale = RasterScale;
+        var done = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.ForEach(list, options, path =>
         {
-            Load(list[i]);
-            progress?.Report((i + 1f) / list.Count);
-        }
+            Load(path, scale);
+            progress?.Report(Interlocked.Increment(ref done) / (float)list.Count);
+        });
     }
 
     /// <summary>Drops every cached picture (their GPU textures too). Sprites already handed out stay usable until drawn again.</summary>
@@ -173,7 +182,7 @@ public sealed class ArtLibrary
         }
         try
         {
-            var picture = SvgRasterizer.RasterizeFile(file, scale, out var width, out _);
+            var (picture, width) = RasteriseOrRead(file, scale);
             picture.Name = path;
             var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
             return new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
@@ -183,6 +192,23 @@ public sealed class ArtLibrary
             logger.Warning($"Picture '{path}' could not be read: {error.Message}");
             return Missing(path);
         }
+    }
+
+    private (Picture Picture, float DocumentWidth) RasteriseOrRead(string file, float scale)
+    {
+        if (DiskCache == null)
+        {
+            var drawn = SvgRasterizer.RasterizeFile(file, scale, out var documentWidth, out _);
+            return (drawn, documentWidth);
+        }
+        var entry = RasterCache.EntryName(File.ReadAllBytes(file), ScaleKey(scale));
+        if (DiskCache.TryRead(entry) is { } cached)
+        {
+            return cached;
+        }
+        var picture = SvgRasterizer.RasterizeFile(file, scale, out var width, out _);
+        DiskCache.Write(entry, picture, width);
+        return (picture, width);
     }
 
     private static Sprite Missing(string path) => Sprite.Create(new Picture(1, 1) { Name = path });

@@ -7,7 +7,10 @@ public static class RenderingServices
     {
         var renderer = new Renderer(runtime, backend);
         runtime.Services.Set(renderer);
-        runtime.Services.Set(new ArtLibrary(runtime.Platform.Content, runtime.Screen, runtime.Logger));
+        runtime.Services.Set(new ArtLibrary(runtime.Platform.Content, runtime.Screen, runtime.Logger)
+        {
+            DiskCache = new RasterCache(Path.Combine(runtime.Platform.CacheDirectory, "pictures"), runtime.Logger),
+        });
         var tester = new WorldHitTester(runtime, renderer);
         runtime.Services.Set(tester);
         runtime.Pointer.AddHitTester(tester);
