@@ -13,6 +13,7 @@ public static class GameSetup
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(FirstScene, SplashPlaceholder);
+        SoundAndLanguage.Register(runtime);
     }
 
     private static void SplashPlaceholder(Scene scene)

@@ -20,6 +20,7 @@ public static class MainObject
             main.goodAnswer = library?.Load(GoodAnswerClip);
             main.wrongAnswer = library?.Load(WrongAnswerClip);
             main.clickButtonMenu = library?.Load(ClickClip);
+            main.SoundSource = ManagerSoundSource.CreateTemplate(scene, main.Transform);
         });
     }
 }
