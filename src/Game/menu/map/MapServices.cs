@@ -1,0 +1,59 @@
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game;
+
+/// <summary>
+/// The few services the map calls, in one place: sound channels, scene changes and the game start.
+/// Each is skipped while its service is missing, so the map runs alone in a test.
+/// </summary>
+internal static class MapServices
+{
+    public static void PlayEffect(AudioClip? clip) => Seams.Sound?.PlayEffect(clip);
+
+    public static void PlayNarration(AudioClip? clip) => Seams.Sound?.PlayNarration(clip);
+
+    public static void PlayBackground(AudioClip? clip) => Seams.Sound?.PlayBackground(clip);
+
+    public static void Load(string scene) => Seams.Scenes?.Load(scene);
+
+    public static void LoadSceneAdditiveMerge(string scene) => Seams.Scenes?.LoadSceneAdditiveMerge(scene);
+}
+
+/// <summary>The screens over the map that the map asks about: the options drop-down, the language picker, the more-apps panel, the tutorial hand.</summary>
+internal static class MapPanels
+{
+    /// <summary>The language picker lies over the map.</summary>
+    public static bool LanguageOpened => false;
+
+    /// <summary>The more-apps panel lies over the map.</summary>
+    public static bool MoreAppsPanelOpen => false;
+
+    /// <summary>The options drop-down in its options mode.</summary>
+    public static void SetOptionsMode()
+    {
+    }
+
+    /// <summary>The hand taps where it stands.</summary>
+    public static void HandClickStatic(GameObject hand)
+    {
+    }
+}
+
+/// <summary>Starting a game and the more-apps button, as the map asks for them.</summary>
+internal static class GameStart
+{
+    public static void LoadGame(string sceneName)
+    {
+        Log.Info("Loading: " + sceneName);
+        MapServices.Load(sceneName);
+        ManagerUser.DataSave();
+    }
+
+    public static void OpenMenu()
+    {
+    }
+
+    public static void MoreAppsButtonActive(bool active)
+    {
+    }
+}
