@@ -14,6 +14,7 @@ public static class GameSetup
     {
         runtime.Scenes.Register(FirstScene, SplashPlaceholder);
         SoundAndLanguage.Register(runtime);
+        SceneServices.Register(runtime);
     }
 
     private static void SplashPlaceholder(Scene scene)

@@ -1,0 +1,28 @@
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game;
+
+/// <summary>
+/// Registers the scene changes, the transition, the fader and the options drop-down: their scenes and
+/// the services through which the shell reaches them.
+/// </summary>
+public static class SceneServices
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(TransitionScene.Definition());
+        runtime.Services.Set<ISceneChanges>(new SceneChanges());
+    }
+
+    /// <summary>The shell's view of <see cref="ManagerScenes"/> and <see cref="Transition"/>.</summary>
+    private sealed class SceneChanges : ISceneChanges
+    {
+        public string? activeScene => ManagerScenes.activeScene;
+
+        public void Initialize() => ManagerScenes.Initialize();
+
+        public void LoadSceneAdditiveMerge(string scene) => ManagerScenes.LoadSceneAdditiveMerge(scene);
+
+        public void Load(string scene) => Transition.Load(scene);
+    }
+}
