@@ -11,6 +11,7 @@ public static class SceneServices
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(TransitionScene.Definition());
+        runtime.Scenes.Register(DesplegableScene.Definition());
         runtime.Services.Set<ISceneChanges>(new SceneChanges());
     }
 
