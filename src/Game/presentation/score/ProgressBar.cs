@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game;
+
+/// <summary>
+/// The round-progress bar at the top of a minigame: its fill object shows the amount done as its
+/// horizontal scale (0 to 1, growing from its left edge). <see cref="SetAmount"/> fills smoothly over
+/// <see cref="fillTime"/> game seconds; a new amount takes over from wherever the fill is.
+/// </summary>
+public sealed class ProgressBar : Component
+{
+    /// <summary>Game seconds of one animated fill.</summary>
+    public float fillTime = 0.42f;
+
+    /// <summary>The bar's fill; its horizontal local scale is the amount shown.</summary>
+    public GameObject? contentMask;
+
+    /// <summary>True while a fill is animating.</summary>
+    public bool routineRunning;
+
+    private Routine? fill;
+
+    /// <summary>The amount the fill shows now.</summary>
+    public float Amount => contentMask?.Transform.LocalScale.X ?? 0f;
+
+    /// <summary>Fills to <paramref name="f"/> (clamped to 0 … 1) over <see cref="fillTime"/>, starting from the amount shown now.</summary>
+    public void SetAmount(float f)
+    {
+        Log.Info("ProgressBar SetAmount: " + f.ToString(CultureInfo.InvariantCulture));
+        StopRoutine(fill);
+        routineRunning = false;
+        fill = StartRoutine(FillRoutine(Math.Clamp(f, 0f, 1f)));
+    }
+
+    /// <summary>Shows <paramref name="f"/> (clamped to 0 … 1) at once.</summary>
+    public void SetAmountInstant(float f)
+    {
+        StopRoutine(fill);
+        routineRunning = false;
+        if (contentMask != null)
+        {
+            var scale = contentMask.Transform.LocalScale;
+            contentMask.Transform.LocalScale = new Vector3(Math.Clamp(f, 0f, 1f), scale.Y, scale.Z);
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (ScoreLinks.BackButtonScreenPosition() is Vector3 back && Camera.Main is { } camera)
+        {
+            var world = camera.ScreenToWorld(new Vector2(back.X, back.Y));
+            var position = Transform.Position;
+            Transform.Position = new Vector3(world.X, position.Y, position.Z);
+        }
+        SetAmountInstant(0f);
+    }
+
+    private IEnumerator FillRoutine(float f)
+    {
+        routineRunning = true;
+        if (contentMask == null)
+        {
+            routineRunning = false;
+            yield break;
+        }
+        var transform = contentMask.Transform;
+        var start = transform.LocalScale;
+        var target = new Vector3(f, start.Y, start.Z);
+        var t = 0f;
+        while (t < fillTime)
+        {
+            transform.LocalScale = Vector3.Lerp(start, target, Math.Clamp(t / fillTime, 0f, 1f));
+            yield return null;
+            t += Time.DeltaTime;
+        }
+        transform.LocalScale = target;
+        routineRunning = false;
+    }
+}
