@@ -15,6 +15,7 @@ public static class GameSetup
         runtime.Scenes.Register(FirstScene, SplashPlaceholder);
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
+        Maze.MazeScene.Register(runtime);
     }
 
     private static void SplashPlaceholder(Scene scene)

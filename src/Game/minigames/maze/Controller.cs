@@ -1,0 +1,226 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace Maze;
+
+/// <summary>
+/// The maze minigame: shows the templates in <see cref="levels"/> one at a time in random order without
+/// repetition; a press anywhere pulls the figure towards the finger through a spring whose anchor
+/// stays between <see cref="minSpringDistance"/> and <see cref="maxSpringDistance"/> from it; the exit
+/// finishes the maze, and after <see cref="Level.iterations"/> mazes the level is won.
+/// </summary>
+public sealed class Controller : Level
+{
+    public const string SceneName = "Maze";
+
+    /// <summary>Stars of the burst when the figure reaches the exit.</summary>
+    public const int ExitStars = 42;
+
+    /// <summary>Seconds between reaching an exit and the next maze, or the end of the level.</summary>
+    public const float PauseAfterExit = 1f;
+
+    public GameObject? player;
+    public GameObject? finishPos;
+    public GameObject? springTransform;
+    public MazeNew? currentMaze;
+    public GameObject[] levels = [];
+    public int counterMaze;
+    public int[] mazeIndexUsed = [];
+    public float minSpringDistance = 0.2f;
+    public float maxSpringDistance = 1.1f;
+
+    /// <summary>The figure never moves faster than this (world units a second), however far the finger runs ahead.</summary>
+    public float maxPlayerSpeed = 6.5f;
+
+    private Rigidbody2D? playerBody;
+    private SpringJoint2D? playerSpring;
+    private Rigidbody2D? anchorBody;
+
+    /// <summary>Finishes the current maze; the exit calls it when the figure arrives.</summary>
+    public void FinishLab()
+    {
+        if (player == null || !player.ActiveSelf)
+        {
+            return;
+        }
+        Answer(true);
+        StarsAt(player.Transform.Position);
+        player.SetActive(false);
+        if (anchorBody != null)
+        {
+            anchorBody.Velocity = Vector2.Zero;
+        }
+        counterMaze++;
+        ShowProgress((float)counterMaze / iterations);
+        if (counterMaze < iterations)
+        {
+            StartRoutine(NextMazeRoutine());
+        }
+        else
+        {
+            StartRoutine(Quillmoss.Routines.Do(PauseAfterExit, () => End(true)));
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        EndMaze.controller = this;
+        MazeCreator.controller = this;
+        if (levels.Length < iterations)
+        {
+            Log.Warning($"Maze: only {levels.Length} mazes for {iterations} rounds; the level plays {levels.Length}.");
+            iterations = levels.Length;
+        }
+        mazeIndexUsed = new int[iterations];
+    }
+
+    protected override void Start2()
+    {
+        StartHand();
+        SelectMaze();
+    }
+
+    protected override void Update2()
+    {
+        if (player == null || springTransform == null)
+        {
+            return;
+        }
+        if (Input.PointerWentDown)
+        {
+            if (playerSpring != null)
+            {
+                playerSpring.Enabled = true;
+            }
+            RemoveHand();
+        }
+        if (Input.PointerHeld && Camera.Main is { } camera)
+        {
+            var finger = camera.ScreenToWorld(Input.PointerPosition);
+            springTransform.Transform.Position = AnchorFor(player.Transform.Position, finger);
+        }
+        if (Input.GetKey(Key.Space) && finishPos != null)
+        {
+            player.Transform.Position = finishPos.Transform.Position;
+        }
+    }
+
+    protected override void End2()
+    {
+    }
+
+    protected override void Restart2() => ReloadScene();
+
+    /// <summary>Keeps the figure below its top speed, so a finger that flies ahead drags it at a pace the walls can hold.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (playerBody == null || player == null || !player.ActiveInHierarchy)
+        {
+            return;
+        }
+        var velocity = playerBody.Velocity;
+        var speed = velocity.Length();
+        if (speed > maxPlayerSpeed)
+        {
+            playerBody.Velocity = velocity * (maxPlayerSpeed / speed);
+        }
+    }
+
+    /// <summary>Where the anchor goes: on the line from the figure to the finger, clamped between the two spring distances.</summary>
+    public Vector3 AnchorFor(Vector3 figure, Vector3 finger)
+    {
+        var d = new Vector3(finger.X - figure.X, finger.Y - figure.Y, 0f - figure.Z);
+        var length = d.Length();
+        if (length < 1e-5f)
+        {
+            return figure;
+        }
+        var clamped = Math.Clamp(length, minSpringDistance, maxSpringDistance);
+        return figure + (d / length * clamped);
+    }
+
+    private void SelectMaze()
+    {
+        if (levels.Length == 0 || counterMaze >= mazeIndexUsed.Length)
+        {
+            return;
+        }
+        int index;
+        do
+        {
+            index = Random.Shared.Next(levels.Length);
+        }
+        while (UsedBefore(index));
+        mazeIndexUsed[counterMaze] = index;
+
+        var copy = GameObject.Instantiate(levels[index]);
+        copy.SetActive(true);
+        currentMaze = copy.GetComponent<MazeNew>();
+        player = currentMaze?.player;
+        springTransform = currentMaze?.springTransform;
+        playerBody = player?.GetComponent<Rigidbody2D>();
+        playerSpring = player?.GetComponent<SpringJoint2D>();
+        anchorBody = springTransform?.GetComponent<Rigidbody2D>();
+        if (player != null && springTransform != null)
+        {
+            springTransform.Transform.Position = player.Transform.Position;
+        }
+        if (finishPos != null && copy.GetComponentInChildren<EndMaze>() is { } exit)
+        {
+            finishPos.Transform.Position = exit.Transform.Position;
+        }
+    }
+
+    private bool UsedBefore(int index)
+    {
+        for (var i = 0; i < counterMaze; i++)
+        {
+            if (mazeIndexUsed[i] == index)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator NextMazeRoutine()
+    {
+        yield return new WaitSeconds(PauseAfterExit);
+        if (currentMaze != null)
+        {
+            GameObject.Destroy(currentMaze.GameObject);
+        }
+        SelectMaze();
+    }
+
+    private void StartHand()
+    {
+    }
+
+    private void RemoveHand()
+    {
+    }
+
+    private static void StarsAt(Vector3 position)
+    {
+    }
+
+    private static void ShowProgress(float amount)
+    {
+    }
+
+    /// <summary>The whole scene again, through the transition when there is one.</summary>
+    private void ReloadScene()
+    {
+        if (Runtime.Services.Get<ISceneChanges>() is { } scenes)
+        {
+            scenes.Load(SceneName);
+        }
+        else
+        {
+            Runtime.Scenes.Load(SceneName);
+        }
+    }
+}

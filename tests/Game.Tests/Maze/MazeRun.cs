@@ -1,0 +1,122 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+using MazeGame = global::Maze;
+
+namespace SquidBrinecrew.Game.Tests.Maze;
+
+/// <summary>
+/// The game as it starts, then the "Maze" scene: a scripted finger can press, hold and drag in screen
+/// pixels, and the helpers translate between the current maze's cells and the screen.
+/// </summary>
+internal sealed class MazeRun : IDisposable
+{
+    private readonly TestPlatform? ownedPlatform;
+
+    public MazeRun(TestPlatform? platform = null, Action<Runtime>? setUp = null)
+    {
+        ownedPlatform = platform == null ? new TestPlatform() : null;
+        Platform = platform ?? ownedPlatform!;
+        Host = new HeadlessHost(runtime =>
+        {
+            GameSetup.Register(runtime);
+            setUp?.Invoke(runtime);
+        }, Platform);
+        Host.Runtime.RethrowExceptions = true;
+        Host.Boot();
+        Host.Step(2);
+    }
+
+    public TestPlatform Platform { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MazeGame.Controller Controller => MazeGame.EndMaze.controller ?? throw new InvalidOperationException("No maze controller.");
+
+    public MazeGame.Maze CurrentRecord => Records[Controller.mazeIndexUsed[Controller.counterMaze]];
+
+    /// <summary>The records of the templates, in the order of the controller's <c>levels</c>.</summary>
+    public List<MazeGame.Maze> Records { get; } = [];
+
+    /// <summary>Loads a scene (the maze by default) and runs until its controller has had its first frame.</summary>
+    public MazeRun Open(string scene = MazeGame.MazeScene.Name)
+    {
+        MazeGame.EndMaze.controller = null;
+        Host.Scenes.Load(scene);
+        Assert.True(StepUntil(() => MazeGame.EndMaze.controller is { currentMaze: not null }), "The maze did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
+        Records.Clear();
+        Records.AddRange(MazeGame.MazeScene.ShippedMazes(Platform.Content).Select(m => m.Maze));
+        return this;
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, for at most <paramref name="wallSeconds"/> of the machine's
+    /// time: a scene's preparation runs on a worker thread, beside the frames.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float wallSeconds = 20f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > wallSeconds)
+            {
+                return false;
+            }
+            Host.Step();
+        }
+        return true;
+    }
+
+    public Vector2 FigurePosition => Flat(Controller.player!.Transform.Position);
+
+    public Vector2 AnchorPosition => Flat(Controller.springTransform!.Transform.Position);
+
+    public MazeGame.MazeGeometry Geometry => new(CurrentRecord, MazeGame.MazeScene.CellSize(CurrentRecord));
+
+    /// <summary>The world position of a cell of the maze on screen.</summary>
+    public Vector2 CellWorld(Point cell) => Flat(Controller.currentMaze!.Transform.Position) + Geometry.CellCentre(cell);
+
+    public Point FigureCell()
+    {
+        var local = FigurePosition - Flat(Controller.currentMaze!.Transform.Position);
+        var cell = Geometry.Cell;
+        var record = CurrentRecord;
+        return new Point((int)MathF.Floor((local.X / cell) + (record.width / 2f)), (int)MathF.Floor((local.Y / cell) + (record.height / 2f)));
+    }
+
+    public Vector2 ToScreen(Vector2 world)
+    {
+        var screen = Camera.Main!.WorldToScreen(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void Press(Vector2 world)
+    {
+        Host.Input.Press(ToScreen(world));
+        Host.Step();
+    }
+
+    /// <summary>Keeps the finger down at a point for some frames (the position is sent again each frame, as a real finger trembles).</summary>
+    public void Hold(Vector2 world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Input.Move(ToScreen(world));
+            Host.Step();
+        }
+    }
+
+    public void Release(Vector2 world)
+    {
+        Host.Input.Release(ToScreen(world));
+        Host.Step();
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ownedPlatform?.Dispose();
+    }
+}
