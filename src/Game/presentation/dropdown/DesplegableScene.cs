@@ -12,5 +12,6 @@ public static class DesplegableScene
     public static void Build(Scene scene)
     {
         scene.CreateObject(SceneName);
+        FadeObject.AddTo(scene);
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
@@ -13,6 +14,14 @@ public static class SceneServices
         runtime.Scenes.Register(TransitionScene.Definition());
         runtime.Scenes.Register(DesplegableScene.Definition());
         runtime.Services.Set<ISceneChanges>(new SceneChanges());
+        runtime.Services.Set<IScreenFade>(new ScreenFade());
+    }
+
+    /// <summary>The shell's flash on the fader's standard layer, without callbacks.</summary>
+    private sealed class ScreenFade : IScreenFade
+    {
+        public void FadeTo(Color start, Color end, float raise, float duration) =>
+            Fade.Instance?.FadeTo(start, end, Fade.Option.Standard, raise, duration);
     }
 
     /// <summary>The shell's view of <see cref="ManagerScenes"/> and <see cref="Transition"/>.</summary>
