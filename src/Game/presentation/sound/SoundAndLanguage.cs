@@ -8,5 +8,6 @@ public static class SoundAndLanguage
     public static void Register(Runtime runtime)
     {
         ManagerSound.Register(runtime);
+        Menu.LanguageScene.Register(runtime);
     }
 }
