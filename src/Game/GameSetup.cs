@@ -12,15 +12,9 @@ public static class GameSetup
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(FirstScene, SplashPlaceholder);
+        Menu.StartScreens.Register(runtime);
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
-    }
-
-    private static void SplashPlaceholder(Scene scene)
-    {
-        MainObject.AddTo(scene);
-        scene.CreateObject("Splash");
     }
 }

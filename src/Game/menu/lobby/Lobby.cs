@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace Menu;
+
+/// <summary>
+/// The title screen: its music and spoken line, a play button that leads to the map, and the
+/// device's back key, which quits the game here.
+/// </summary>
+public sealed class Lobby : Component
+{
+    public const string NextScene = "Menu";
+    public const int PlayStars = 42;
+
+    public AudioClip? BackgroundClip;
+    public AudioClip? LocutionClip;
+
+    /// <summary>The play button; it stops answering after the first tap so a second tap cannot start a second change of screen.</summary>
+    public Button? playButton;
+
+    /// <summary>Bursts stars where the finger is; set in the scene to the star emitter.</summary>
+    public Action<Vector3>? starsAt;
+
+    protected override void OnFirstFrame()
+    {
+        StartRoutine(DropDownMode.HideWhenReady());
+        var sound = Seams.Sound;
+        sound?.PlayBackground(BackgroundClip);
+        sound?.PlayNarration(LocutionClip);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Log.Info("####### Application quit. Bye!");
+            Runtime.Quit();
+        }
+    }
+
+    /// <summary>The play button's tap: stars where the child tapped, the score sound, then the map.</summary>
+    public void PlayCallback()
+    {
+        if (playButton != null)
+        {
+            playButton.Interactable = false;
+        }
+        var camera = Camera.Main;
+        if (camera != null)
+        {
+            var world = camera.ScreenToWorld(Input.PointerPosition);
+            starsAt?.Invoke(new Vector3(world.X, world.Y, 0f));
+        }
+        Seams.Sound?.PlayEffect(Main.Instance?.scorePointsSound);
+        Seams.Scenes?.Load(NextScene);
+    }
+}

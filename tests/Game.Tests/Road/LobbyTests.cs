@@ -1,0 +1,85 @@
+using Menu;
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game.Tests.Road;
+
+public sealed class LobbyTests
+{
+    private static readonly Vector2 ScreenCentre = new(ScreenInfo.DesignWidth / 2f, ScreenInfo.DesignHeight / 2f);
+    private static readonly Vector2 PlayButton = ScreenCentre + LobbyScene.PlayButtonPosition;
+
+    [Fact]
+    public void On_its_first_frame_the_lobby_plays_its_music_and_spoken_line()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+
+        Assert.Contains("PlayBackground lobby", run.Calls);
+        Assert.Contains("PlayNarration lobby_title", run.Calls);
+        Assert.True(run.Calls.IndexOf("PlayBackground lobby") < run.Calls.IndexOf("PlayNarration lobby_title"));
+    }
+
+    [Fact]
+    public void Escape_quits_the_game_from_the_lobby()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+        var quitting = 0;
+        run.Runtime.Quitting += () => quitting++;
+
+        run.Host.PressKey(Key.Escape);
+
+        Assert.True(run.Runtime.QuitRequested);
+        Assert.Equal(1, quitting);
+        Assert.Equal(1, run.Host.Log.Count("####### Application quit. Bye!"));
+        Assert.DoesNotContain("Load Menu", run.Calls);
+    }
+
+    [Fact]
+    public void Tapping_play_sounds_the_score_and_goes_to_the_map_once_however_often_it_is_tapped()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+        run.Calls.Clear();
+
+        run.Host.Tap(PlayButton);
+        run.Host.Tap(PlayButton);
+        run.Host.Step(5);
+
+        Assert.Equal(["PlayEffect score", "Load Menu"], run.Calls);
+    }
+
+    [Fact]
+    public void The_play_button_is_big_and_shows_a_pressed_look_while_held()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+        var button = run.Find<Button>("Play");
+        var image = button.GetComponent<Image>()!;
+        var rest = image.Sprite;
+
+        Assert.True(image.RectTransform.Size.X >= 96 && image.RectTransform.Size.Y >= 96);
+        run.Host.Input.Press(PlayButton);
+        run.Host.Step();
+        Assert.True(button.IsPressed);
+        Assert.NotSame(rest, image.Sprite);
+        run.Host.Input.Release(PlayButton + new Vector2(400, 0));
+        run.Host.Step();
+        Assert.False(button.IsPressed);
+        Assert.Same(rest, image.Sprite);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_play_button_does_nothing()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+        run.Calls.Clear();
+
+        run.Host.Tap(PlayButton + new Vector2(0, 170));
+        run.Host.Step(3);
+
+        Assert.Empty(run.Calls);
+    }
+}

@@ -1,0 +1,76 @@
+using Menu;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game.Tests.Core;
+
+namespace SquidBrinecrew.Game.Tests.Road;
+
+/// <summary>
+/// The game as it starts: the real registration, with the presentation services replaced by a
+/// recorder so a test reads which sounds played and which screen was asked for, in order.
+/// </summary>
+internal sealed class RoadRun : IDisposable
+{
+    public RoadRun()
+    {
+        Host = new HeadlessHost(GameSetup.Register);
+        Host.Runtime.RethrowExceptions = true;
+        Presentation = RecordingPresentation.InstallOn(Host.Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingPresentation Presentation { get; }
+
+    public List<string> Calls => Presentation.Calls;
+
+    public Runtime Runtime => Host.Runtime;
+
+    /// <summary>Boots the splash and waits until its logos are drawn, so frame counts do not depend on the machine.</summary>
+    public Splash BootSplash()
+    {
+        Host.Boot();
+        var splash = Find<Splash>("Splash");
+        Task.WaitAll(splash.panel1Ready!, splash.panel2Ready!);
+        return splash;
+    }
+
+    /// <summary>Starts on the splash, then goes straight to the lobby and runs its first frame.</summary>
+    public Lobby OpenLobby()
+    {
+        BootSplash();
+        Host.Step();
+        Host.Scenes.Load(LobbyScene.Name);
+        Assert.True(StepUntil(() => Host.Scenes.ActiveScene?.Name == LobbyScene.Name), string.Join("\n", Host.Log.Lines));
+        Host.Step();
+        return Find<Lobby>("Lobby");
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, for work that takes wall-clock time off the main
+    /// thread (a scene's pictures being drawn); false after <paramref name="wallSeconds"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, double wallSeconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > wallSeconds)
+            {
+                return false;
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public T Find<T>(string objectName)
+        where T : Component
+    {
+        var found = Host.Scenes.FindObject(objectName);
+        Assert.NotNull(found);
+        return found.GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,139 @@
+using Menu;
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Game.Tests.Road;
+
+public sealed class SplashTests
+{
+    /// <summary>What shows at a moment of game time: which panel, and how opaque the white foreground is (0–255).</summary>
+    public static TheoryData<double, bool, int, int> Moments => new()
+    {
+        // time, first panel showing (else the second), foreground alpha from, to
+        { 0.01, true, 255, 255 },
+        { 0.30, true, 80, 180 },
+        { 1.00, true, 0, 0 },
+        { 4.40, true, 0, 0 },
+        { 4.80, true, 80, 200 },
+        { 5.30, false, 40, 180 },
+        { 6.00, false, 0, 0 },
+        { 8.40, false, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void The_foreground_uncovers_and_covers_each_panel_in_turn(double time, bool firstPanel, int alphaFrom, int alphaTo)
+    {
+        using var run = new RoadRun();
+        var splash = run.BootSplash();
+
+        RunTo(run, time);
+
+        Assert.Equal(firstPanel, splash.panel1!.ActiveSelf);
+        Assert.Equal(!firstPanel, splash.panel2!.ActiveSelf);
+        Assert.InRange(splash.foreground!.Color.A, alphaFrom, alphaTo);
+        Assert.DoesNotContain("Load Lobby", run.Calls);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_lobby_is_asked_for_once_after_the_two_panels_in_game_time(float speed)
+    {
+        using var run = new RoadRun();
+        run.BootSplash();
+        run.Runtime.Clock.Speed = speed;
+
+        Assert.True(run.Host.RunUntil(() => run.Calls.Contains("Load Lobby"), timeoutSeconds: 12));
+
+        // Three fades of 0.5 s, 4 s on the first panel, 3 s on the second, and a few frames.
+        Assert.InRange(run.Runtime.Clock.Time, 8.45, 8.6);
+        run.Host.RunFor(2);
+        Assert.Single(run.Calls, c => c == "Load Lobby");
+    }
+
+    [Fact]
+    public void Each_panel_comes_with_its_sound_as_it_is_shown()
+    {
+        using var run = new RoadRun();
+        run.BootSplash();
+        run.Host.Step();
+
+        Assert.Equal(["PlayEffect logo_yeah"], Effects(run));
+        RunTo(run, 4.95);
+        Assert.Equal(["PlayEffect logo_yeah"], Effects(run));
+        RunTo(run, 5.1);
+        Assert.Equal(["PlayEffect logo_yeah", "PlayEffect logo_alarm"], Effects(run));
+    }
+
+    [Fact]
+    public void A_panel_is_not_uncovered_before_its_picture_is_drawn()
+    {
+        using var run = new RoadRun();
+        run.Host.Boot();
+        var splash = run.Find<Splash>("Splash");
+        var slow = new TaskCompletionSource();
+        splash.panel1Ready = slow.Task;
+
+        run.Host.RunFor(1);
+        Assert.Equal(255, splash.foreground!.Color.A);
+
+        slow.SetResult();
+        run.Host.RunFor(1);
+        Assert.Equal(0, splash.foreground.Color.A);
+        Assert.NotNull(splash.panel1!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void The_splash_starts_the_game_with_the_coordinator_and_the_game_start_hook()
+    {
+        using var run = new RoadRun();
+        run.BootSplash();
+        run.Host.Step();
+
+        Assert.Equal(GameSetup.FirstScene, run.Host.Scenes.FirstSceneName);
+        Assert.NotNull(Main.Instance);
+        Assert.NotNull(ManagerAds.instance);
+        Assert.Same(run.Host.Scenes.Persistent, Main.Instance.GameObject.Scene);
+        Assert.Same(run.Host.Scenes.Persistent, ManagerAds.instance.GameObject.Scene);
+        Assert.NotNull(Main.Instance.scorePointsSound);
+    }
+
+    [Fact]
+    public void Loading_the_splash_again_keeps_the_one_coordinator_and_hook()
+    {
+        using var run = new RoadRun();
+        run.BootSplash();
+        run.Host.Step();
+        var main = Main.Instance;
+        var ads = ManagerAds.instance;
+
+        run.Host.Scenes.Load(GameSetup.FirstScene);
+        run.Host.RunFor(1);
+
+        Assert.Same(main, Main.Instance);
+        Assert.Same(ads, ManagerAds.instance);
+        Assert.Equal(1, run.Host.Log.Count("####### MAIN AWAKE #######"));
+        Assert.Equal(2, run.Host.Log.Count("ManagerAds: pre awake"));
+        Assert.Equal(1, run.Host.Log.Count("ManagerAds: post awake"));
+        Assert.Equal(1, run.Host.Log.Count("ManagerAds: post start"));
+        Assert.Single(run.Calls, c => c == "LoadSceneAdditiveMerge Desplegable");
+        Assert.Equal(1, CountObjects(run, MainObject.ObjectName));
+        Assert.Equal(1, CountObjects(run, "ManagerAds"));
+    }
+
+    private static string[] Effects(RoadRun run) => run.Calls.Where(c => c.StartsWith("PlayEffect", StringComparison.Ordinal)).ToArray();
+
+    private static void RunTo(RoadRun run, double gameTime)
+    {
+        while (run.Runtime.Clock.Time < gameTime)
+        {
+            run.Host.Step();
+        }
+    }
+
+    private static int CountObjects(RoadRun run, string name)
+    {
+        var scenes = run.Host.Scenes.LoadedScenes.Append(run.Host.Scenes.Persistent).Distinct();
+        return scenes.Sum(s => s.RootObjects.Count(o => o.Name == name && !o.IsRemoved));
+    }
+}
