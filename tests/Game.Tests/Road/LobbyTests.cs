@@ -33,21 +33,32 @@ public sealed class LobbyTests
         Assert.True(run.Runtime.QuitRequested);
         Assert.Equal(1, quitting);
         Assert.Equal(1, run.Host.Log.Count("####### Application quit. Bye!"));
-        Assert.DoesNotContain("Load Menu", run.Calls);
+        Assert.Null(RoadRun.TransitionTarget);
     }
 
     [Fact]
-    public void Tapping_play_sounds_the_score_and_goes_to_the_map_once_however_often_it_is_tapped()
+    public void Tapping_play_bursts_stars_there_sounds_the_score_and_goes_to_the_map_through_the_transition()
     {
         using var run = new RoadRun();
+        run.Stand_in(Lobby.NextScene);
         run.OpenLobby();
         run.Calls.Clear();
+        var tap = PlayButton + new Vector2(30, -20);
+        var expectedStars = Camera.Main!.ScreenToWorld(tap);
 
-        run.Host.Tap(PlayButton);
-        run.Host.Tap(PlayButton);
-        run.Host.Step(5);
+        run.Host.Tap(tap);
+        Assert.Equal(["PlayEffect star", "PlayEffect score"], run.Calls);
+        var stars = Wallet.instance!.starsPS!;
+        Assert.Equal(Lobby.PlayStars, stars.AliveCount);
+        Assert.Equal(expectedStars.X, stars.Transform.Position.X, 3);
+        Assert.Equal(expectedStars.Y, stars.Transform.Position.Y, 3);
+        Assert.Equal(["PlayEffect star", "PlayEffect score"], run.Calls);
+        Assert.Equal(Lobby.NextScene, RoadRun.TransitionTarget);
 
-        Assert.Equal(["PlayEffect score", "Load Menu"], run.Calls);
+        run.Host.Tap(tap);
+        Assert.Equal(["PlayEffect star", "PlayEffect score"], run.Calls);
+        Assert.True(run.StepUntil(() => run.Host.Scenes.ActiveScene?.Name == Lobby.NextScene && !Transition.IsRunning));
+        Assert.Equal(1, run.Host.Log.Count("Transition: Start"));
     }
 
     [Fact]
@@ -81,5 +92,6 @@ public sealed class LobbyTests
         run.Host.Step(3);
 
         Assert.Empty(run.Calls);
+        Assert.Null(RoadRun.TransitionTarget);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ManagerAdsTests
         ManagerAds.LoadGame("Maze");
 
         Assert.Equal(["LoadGame: Maze", "ADTEST: F", "Loading: Maze"], run.Host.Log.Lines);
-        Assert.Equal(["Load Maze"], run.Calls);
+        Assert.Equal("Maze", RoadRun.TransitionTarget);
         Assert.True(File.Exists(ManagerUser.FilePath(run.Host.Platform)));
         Assert.Null(ManagerAds.adCallback);
     }
@@ -35,7 +35,7 @@ public sealed class ManagerAdsTests
         var r = float.Parse(lines[2]["ADTEST r=".Length..], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(r, 0f, 100f);
         Assert.Equal(["ADTEST: E", "Loading: Simon", "LoadAds..."], lines.Skip(3));
-        Assert.Equal(["Load Simon"], run.Calls);
+        Assert.Equal("Simon", RoadRun.TransitionTarget);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class ManagerAdsTests
 
         Assert.True(run.Host.Log.Contains("ADTEST: F"));
         Assert.False(run.Host.Log.Contains("ADTEST: A"));
-        Assert.Equal(["Load Sums"], run.Calls);
+        Assert.Equal("Sums", RoadRun.TransitionTarget);
     }
 
     [Fact]
@@ -90,11 +90,13 @@ public sealed class ManagerAdsTests
         Assert.Equal(loadsAds, run.Host.Log.Contains("LoadAds..."));
         Assert.Equal(1, banner.Shown);
         Assert.Equal(["StopType 4"], run.Calls);
+        Assert.Null(RoadRun.TransitionTarget);
 
         ManagerAds.instance!.onInterstitialClosed();
         ManagerAds.instance.onInterstitialClosed();
 
-        Assert.Equal(["StopType 4", "Load Puzzle"], run.Calls);
+        Assert.Equal("Puzzle", RoadRun.TransitionTarget);
+        Assert.Equal(1, run.Host.Log.Count("Loading: Puzzle"));
         Assert.True(run.Host.Log.Contains("Interstitial closed"));
     }
 
@@ -108,7 +110,8 @@ public sealed class ManagerAdsTests
 
         ManagerAds.LoadGame("Wires");
 
-        Assert.Equal(["StopType 4", "Load Wires"], run.Calls);
+        Assert.Equal(["StopType 4"], run.Calls);
+        Assert.Equal("Wires", RoadRun.TransitionTarget);
         Assert.Null(ManagerAds.adCallback);
     }
 
@@ -160,7 +163,7 @@ public sealed class ManagerAdsTests
         ManagerAds.moreAppsButtonActive(false);
         ManagerAds.LoadGame("Maze");
 
-        Assert.Contains("Load Maze", run.Calls);
+        Assert.Equal("Maze", RoadRun.TransitionTarget);
         Assert.Empty(run.Host.Log.Errors);
     }
 
@@ -175,7 +178,7 @@ public sealed class ManagerAdsTests
         ManagerAds.LoadGame("Maze");
 
         Assert.Null(ManagerAds.instance);
-        Assert.Equal(["Load Maze"], run.Calls);
+        Assert.Equal("Maze", RoadRun.TransitionTarget);
     }
 
     private static RoadRun StartedRun()
@@ -191,7 +194,6 @@ public sealed class ManagerAdsTests
     private static void RunOutTimer(RoadRun run)
     {
         Assert.True(run.Host.RunUntil(() => ManagerAds.interstitialTimeOut, timeoutSeconds: ShortTimer + 1));
-        run.Calls.RemoveAll(c => c == "Load Lobby");
     }
 
     private static FakeBanner Banner(RoadRun run, bool showsSomething)

@@ -5,8 +5,8 @@ using SquidBrinecrew.Game.Tests.Core;
 namespace SquidBrinecrew.Game.Tests.Road;
 
 /// <summary>
-/// The game as it starts: the real registration, with the presentation services replaced by a
-/// recorder so a test reads which sounds played and which screen was asked for, in order.
+/// The game as it starts: the real registration and scene changes, with the sound channels replaced
+/// by a recorder so a test reads which sounds played, in order.
 /// </summary>
 internal sealed class RoadRun : IDisposable
 {
@@ -14,7 +14,8 @@ internal sealed class RoadRun : IDisposable
     {
         Host = new HeadlessHost(GameSetup.Register);
         Host.Runtime.RethrowExceptions = true;
-        Presentation = RecordingPresentation.InstallOn(Host.Runtime);
+        Presentation = new RecordingPresentation();
+        Host.Runtime.Services.Set<ISoundChannels>(Presentation);
     }
 
     public HeadlessHost Host { get; }
@@ -37,8 +38,10 @@ internal sealed class RoadRun : IDisposable
     /// <summary>Starts on the splash, then goes straight to the lobby and runs its first frame.</summary>
     public Lobby OpenLobby()
     {
-        BootSplash();
+        // The splash's own sequence is stopped so it cannot start its transition while the lobby loads.
+        var splash = BootSplash();
         Host.Step();
+        splash.StopAllRoutines();
         Host.Scenes.Load(LobbyScene.Name);
         Assert.True(StepUntil(() => Host.Scenes.ActiveScene?.Name == LobbyScene.Name), string.Join("\n", Host.Log.Lines));
         Host.Step();
@@ -62,6 +65,18 @@ internal sealed class RoadRun : IDisposable
             Thread.Sleep(1);
         }
         return true;
+    }
+
+    /// <summary>The screen a transition was asked for, or none while no transition runs.</summary>
+    public static string? TransitionTarget => Transition.IsRunning ? Transition.sceneToLoad : null;
+
+    /// <summary>Makes sure a scene of this name exists, as a bare stand-in when no one registered it.</summary>
+    public void Stand_in(string scene)
+    {
+        if (!Host.Scenes.IsRegistered(scene))
+        {
+            Host.Scenes.Register(scene, s => s.CreateObject(scene + " stand-in"));
+        }
     }
 
     public T Find<T>(string objectName)

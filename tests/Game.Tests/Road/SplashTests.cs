@@ -31,24 +31,28 @@ public sealed class SplashTests
         Assert.Equal(firstPanel, splash.panel1!.ActiveSelf);
         Assert.Equal(!firstPanel, splash.panel2!.ActiveSelf);
         Assert.InRange(splash.foreground!.Color.A, alphaFrom, alphaTo);
-        Assert.DoesNotContain("Load Lobby", run.Calls);
+        Assert.Null(RoadRun.TransitionTarget);
     }
 
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void The_lobby_is_asked_for_once_after_the_two_panels_in_game_time(float speed)
+    public void The_splash_moves_on_to_the_lobby_through_the_transition_after_the_two_panels_in_game_time(float speed)
     {
         using var run = new RoadRun();
         run.BootSplash();
         run.Runtime.Clock.Speed = speed;
 
-        Assert.True(run.Host.RunUntil(() => run.Calls.Contains("Load Lobby"), timeoutSeconds: 12));
+        Assert.True(run.Host.RunUntil(() => RoadRun.TransitionTarget != null, timeoutSeconds: 12));
 
-        // Three fades of 0.5 s, 4 s on the first panel, 3 s on the second, and a few frames.
+        // Three fades of 0.5 s, 4 s on the first panel, 3 s on the second.
+        Assert.Equal(LobbyScene.Name, RoadRun.TransitionTarget);
         Assert.InRange(run.Runtime.Clock.Time, 8.45, 8.6);
-        run.Host.RunFor(2);
-        Assert.Single(run.Calls, c => c == "Load Lobby");
+        Assert.True(run.StepUntil(() => run.Host.Scenes.ActiveScene?.Name == LobbyScene.Name && !Transition.IsRunning));
+        Assert.Null(run.Host.Scenes.GetLoadedScene(GameSetup.FirstScene));
+        Assert.NotNull(run.Host.Scenes.FindObject("Lobby"));
+        Assert.Equal(1, run.Host.Log.Count("Transition: Start"));
+        Assert.Same(run.Host.Scenes.Persistent, Main.Instance!.GameObject.Scene);
     }
 
     [Fact]
@@ -116,7 +120,6 @@ public sealed class SplashTests
         Assert.Equal(2, run.Host.Log.Count("ManagerAds: pre awake"));
         Assert.Equal(1, run.Host.Log.Count("ManagerAds: post awake"));
         Assert.Equal(1, run.Host.Log.Count("ManagerAds: post start"));
-        Assert.Single(run.Calls, c => c == "LoadSceneAdditiveMerge Desplegable");
         Assert.Equal(1, CountObjects(run, MainObject.ObjectName));
         Assert.Equal(1, CountObjects(run, "ManagerAds"));
     }

@@ -106,12 +106,13 @@ public sealed class NarrationTests
         host.Boot();
         host.Step();
         var main = Main.Instance!;
+        var playingBefore = ManagerSound.EffectsL.Count; // the first screen's own sound
 
         Assert.Same(main.SoundSource, ManagerSound.Source);
         main.OnAnswerGoodLevel(null);
         main.OnAnswerWrongLevel(null);
 
-        Assert.Equal(["good_answer", "wrong_answer"], ManagerSound.EffectsL.Select(s => s.clip!.Name));
+        Assert.Equal(["good_answer", "wrong_answer"], ManagerSound.EffectsL.Skip(playingBefore).Select(s => s.clip!.Name));
         Assert.All(ManagerSound.EffectsL, sound => Assert.True(sound.IsSounding));
         Assert.False(main.SoundSource!.ActiveSelf);
     }

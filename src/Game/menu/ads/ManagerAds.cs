@@ -70,7 +70,7 @@ public sealed class ManagerAds : Component
         adCallback = () =>
         {
             Log.Info("Loading: " + sceneName);
-            Seams.Scenes?.Load(sceneName);
+            Transition.Load(sceneName);
             ManagerUser.DataSave();
         };
         Log.Info("LoadGame: " + sceneName);

@@ -19,9 +19,6 @@ public sealed class Lobby : Component
     /// <summary>The play button; it stops answering after the first tap so a second tap cannot start a second change of screen.</summary>
     public Button? playButton;
 
-    /// <summary>Bursts stars where the finger is; set in the scene to the star emitter.</summary>
-    public Action<Vector3>? starsAt;
-
     protected override void OnFirstFrame()
     {
         StartRoutine(DropDownMode.HideWhenReady());
@@ -50,9 +47,9 @@ public sealed class Lobby : Component
         if (camera != null)
         {
             var world = camera.ScreenToWorld(Input.PointerPosition);
-            starsAt?.Invoke(new Vector3(world.X, world.Y, 0f));
+            Wallet.instance?.StarsExplosion(PlayStars, new Vector3(world.X, world.Y, 0f), true);
         }
         Seams.Sound?.PlayEffect(Main.Instance?.scorePointsSound);
-        Seams.Scenes?.Load(NextScene);
+        Transition.Load(NextScene);
     }
 }

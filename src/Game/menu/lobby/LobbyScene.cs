@@ -46,6 +46,7 @@ public static class LobbyScene
         if (art != null)
         {
             var pictures = new List<string> { BackgroundPicture, TitlePicture, PlayButtonPicture, PlayButtonPicture + "_pressed", "shared/ground_shadow" };
+            pictures.AddRange(ScoreObjects.Pictures);
             foreach (var member in Crew)
             {
                 if (CharacterRig.Load(member.Name, runtime.Platform.Content) is { } rig)
@@ -58,6 +59,7 @@ public static class LobbyScene
         var audio = runtime.Services.Get<AudioLibrary>();
         audio?.Load(Music);
         audio?.Load(SpokenLinePath(runtime));
+        audio?.Load(ScoreObjects.StarSound);
         progress.Report(0.9f);
     }
 
@@ -98,6 +100,8 @@ public static class LobbyScene
             l.BackgroundClip = audio?.Load(Music);
             l.LocutionClip = audio?.Load(SpokenLinePath(runtime));
         });
+
+        ScoreObjects.AddWallet(scene);
 
         var canvas = scene.CreateObject("Lobby Canvas");
         canvas.AddComponent<Canvas>();

@@ -62,7 +62,7 @@ public sealed class Splash : Component
         Seams.Sound?.PlayEffect(brinecrewAlarm);
         yield return Fade(OpaqueWhite, TransparentWhite);
         yield return new WaitSeconds(SecondPanelSeconds);
-        Seams.Scenes?.Load(NextScene);
+        Transition.Load(NextScene);
     }
 
     private IEnumerator WaitForPicture(Task? ready, GameObject? panel)
