@@ -16,5 +16,6 @@ public static class GameSetup
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
+        Stickers.StickersScene.Register(runtime);
     }
 }

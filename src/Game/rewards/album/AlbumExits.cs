@@ -1,0 +1,18 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Game;
+
+namespace Stickers;
+
+/// <summary>Where the album reaches beyond itself: back to the map, and the star burst of a stuck sticker.</summary>
+internal static class AlbumExits
+{
+    /// <summary>Back to the map, whose music keeps playing instead of starting again.</summary>
+    public static void LeaveToMap()
+    {
+        Seams.Scenes?.Load("Menu");
+    }
+
+    public static void Stars(int count, Vector3 position)
+    {
+    }
+}
