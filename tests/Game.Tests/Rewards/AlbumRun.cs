@@ -59,8 +59,9 @@ internal sealed class AlbumRun : IDisposable
         Host.RunFor(0.6f);
         Host.Tap(Screen(Album.menuPanel!.Transform.GetChild(tier).Position));
         var panel = Panel(tier);
-        Assert.True(Host.RunUntil(() => panel.GameObject.ActiveInHierarchy && panel.Transform.Position.Y == 0f, 3f), "the panel did not open");
-        Host.Step();
+        Assert.True(Host.RunUntil(() => panel.GameObject.ActiveInHierarchy, 2f), "the panel did not open");
+        Host.RunFor(0.6f);
+        Assert.Equal(0f, panel.Transform.Position.Y, 3);
         return panel;
     }
 

@@ -9,6 +9,7 @@ internal static class AlbumExits
     /// <summary>Back to the map, whose music keeps playing instead of starting again.</summary>
     public static void LeaveToMap()
     {
+        Menu.Controller.playMenuMusic = false;
         Seams.Scenes?.Load("Menu");
     }
 

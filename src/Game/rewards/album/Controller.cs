@@ -27,8 +27,8 @@ public partial class Controller : Component
     public StickersPanel? goldPanel;
     public StickersPanel? silverPanel;
     public StickersPanel? bronzePanel;
-    public StickerMaterial? stickerMissingMaterial;
-    public StickerMaterial? stickerPendingMaterial;
+    public StickerLook? stickerMissingMaterial;
+    public StickerLook? stickerPendingMaterial;
     public bool showTestingCanvas;
     public GameObject? testingCanvas;
     public GameObject? bubblesGold;

@@ -50,8 +50,8 @@ public static class StickersScene
     private const float PanelSlide = 0.4f;
     private static readonly Color Backdrop = new(0x9F, 0xD8, 0xEE);
 
-    private static readonly StickerMaterial Missing = new("sticker missing", new Color(0x5A, 0x6E, 0x8C, 0x70));
-    private static readonly StickerMaterial Pending = new("sticker pending", Color.White);
+    private static readonly StickerLook Missing = new("sticker missing", new Color(0x5A, 0x6E, 0x8C, 0x70));
+    private static readonly StickerLook Pending = new("sticker pending", Color.White);
 
     private const int BackgroundOrder = -10;
     private const int BookOrder = 0;

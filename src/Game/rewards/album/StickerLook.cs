@@ -6,9 +6,9 @@ namespace Stickers;
 /// The look of a side sticker: a tint over its picture. The album has two, one for a sticker not yet
 /// won (a faint shadow of itself) and one for a sticker won and waiting to be stuck (full colour).
 /// </summary>
-public sealed class StickerMaterial
+public sealed class StickerLook
 {
-    public StickerMaterial(string name, Color tint)
+    public StickerLook(string name, Color tint)
     {
         Name = name;
         Tint = tint;
