@@ -39,8 +39,10 @@ internal sealed class SoundRun : IDisposable
     /// <summary>A clip that carries only a name, as a scene names a narration sentence.</summary>
     public static AudioClip Named(string name) => Clip(name, 0.01f);
 
+    public void WaitForNarrations() => WaitUntilNarrationsLoaded();
+
     /// <summary>Waits (in wall-clock time: decoding runs on a worker thread) until the language's clips are in.</summary>
-    public void WaitForNarrations()
+    public static void WaitUntilNarrationsLoaded()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!ManagerSound.NarrationsLoaded)
