@@ -17,5 +17,6 @@ public static class GameSetup
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
+        WidgetsSetup.Register(runtime);
     }
 }
