@@ -1,17 +1,125 @@
+using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
 
-/// <summary>Builds the "Desplegable" scene that the coordinator merges into the first screen.</summary>
+/// <summary>
+/// Builds the "Desplegable" scene that the coordinator merges into the first screen: the corner
+/// control in the top left (the options button with its cream panel of music toggle, language
+/// button and language code; the back button in the same place) and the fader. Both are kept for
+/// the whole run.
+/// </summary>
 public static class DesplegableScene
 {
     public const string SceneName = "Desplegable";
+    public const string Panel = "dropdown/panel";
+    public const string OptionsButton = "shared/button_options";
+    public const string BackButton = "shared/button_back";
+    public const string LanguageButton = "shared/button_language";
+    public const string MusicOn = "shared/button_music_on";
+    public const string MusicOff = "shared/button_music_off";
+
+    /// <summary>Over the screens, under the fader and the transition.</summary>
+    public const int CanvasOrder = 500;
+
+    /// <summary>Seconds the panel takes to slide open or shut.</summary>
+    public const float OpenTime = 0.35f;
+
+    // The corner's origin is the window's left edge, level with the buttons' centres.
+    private const float CornerFromTop = 90f;
+    private static readonly Vector2 ButtonSize = new(120, 120);
+    private static readonly Vector2 CornerButton = new(90, 0);
+
+    // The panel hangs from its right end: at x 0 it lies just off the left edge, open it ends at OpenedX.
+    private static readonly Vector2 PanelSize = new(460, 124);
+    private const float OpenedX = 470f;
+    private static readonly Vector2 PanelEnd = new(1f, 0.5f);
+    private static readonly Vector2 MusicOnPanel = new(-255, 4);
+    private static readonly Vector2 LanguageOnPanel = new(-130, 4);
+    private static readonly Vector2 LabelOnPanel = new(-47, 4);
+    private static readonly Vector2 LabelSize = new(76, 60);
+    private const float LabelFontSize = 38f;
+    private static readonly Color LabelOutline = new(0x21, 0x30, 0x4A);
 
     public static SceneDefinition Definition() => new(SceneName, Build);
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject(SceneName);
+        var art = scene.Runtime.Services.Get<ArtLibrary>();
+        var root = scene.CreateObject(SceneName);
+        root.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
+
+        var corner = scene.CreateObject("Corner", root.Transform).AddComponent<RectTransform>();
+        corner.SetAnchor(new Vector2(0f, 1f), new Vector2(0f, -CornerFromTop), Vector2.Zero);
+
+        var panelImage = Picture(scene, corner.Transform, "Panel", art?.Load(Panel), Vector2.Zero, PanelSize);
+        panelImage.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        panelImage.RaycastTarget = true;
+        var panel = panelImage.RectTransform;
+
+        var marker = Picture(scene, corner.Transform, "Opened position", null, new Vector2(OpenedX, 0f), new Vector2(8f, 8f));
+        marker.RaycastTarget = false;
+
+        var musicOn = art?.Load(MusicOn);
+        var musicOff = art?.Load(MusicOff);
+        var music = Picture(scene, panel.Transform, "Music", musicOn, MusicOnPanel, ButtonSize, PanelEnd);
+        var language = Picture(scene, panel.Transform, "Language", null, LanguageOnPanel, ButtonSize, PanelEnd);
+        var label = scene.CreateObject("Language code", panel.Transform).AddComponent<Text>(t =>
+        {
+            t.FontSize = LabelFontSize;
+            t.Bold = true;
+            t.Wrap = false;
+            t.Outline = new TextOutline(LabelOutline, 5f);
+        });
+        label.RectTransform.SetAnchor(PanelEnd, LabelOnPanel, LabelSize);
+        label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+
+        var options = Picture(scene, corner.Transform, "Options", null, CornerButton, ButtonSize);
+        var back = Picture(scene, corner.Transform, "Back", null, CornerButton, ButtonSize);
+
+        var desplegable = root.AddComponent<Desplegable>(d =>
+        {
+            d.backgroundRectTransform = panel;
+            d.backgroundRectTransformOpened = marker.RectTransform;
+            d.soundButtonimage = music;
+            d.languageButtonImage = language;
+            d.languageText = label;
+            d.musicOnSprite = musicOn;
+            d.musicOffSprite = musicOff;
+            d.musicOnPressedSprite = Pressed(art, MusicOn);
+            d.musicOffPressedSprite = Pressed(art, MusicOff);
+            d.optionsButton = options.GameObject;
+            d.backButton = back.GameObject;
+            d.desplegableTime = OpenTime;
+        });
+        AddButton(art, options, OptionsButton, desplegable.CallbackOptions);
+        AddButton(art, back, BackButton, desplegable.CallbackBack);
+        AddButton(art, language, LanguageButton, desplegable.CallbackLanguage);
+        AddButton(null, music, MusicOn, desplegable.CallbackSound).PressedSprite = Pressed(art, MusicOn);
+
         FadeObject.AddTo(scene);
     }
+
+    /// <summary>An image centred on <paramref name="position"/>, measured from the point <paramref name="anchor"/> of its parent's rectangle.</summary>
+    private static Image Picture(Scene scene, Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var image = scene.CreateObject(name, parent).AddComponent<Image>(i => i.Sprite = sprite);
+        var rect = image.RectTransform;
+        rect.SetAnchor(anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        return image;
+    }
+
+    private static Button AddButton(ArtLibrary? art, Image image, string picture, Action onClick)
+    {
+        var button = image.GameObject.AddComponent<Button>(b => b.OnClick = onClick);
+        if (art != null)
+        {
+            button.UsePictures(art, picture);
+        }
+        return button;
+    }
+
+    private static Sprite? Pressed(ArtLibrary? art, string picture) =>
+        art != null && art.Exists(picture + "_pressed") ? art.Load(picture + "_pressed") : null;
 }

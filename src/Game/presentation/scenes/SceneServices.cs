@@ -15,6 +15,7 @@ public static class SceneServices
         runtime.Scenes.Register(DesplegableScene.Definition());
         runtime.Services.Set<ISceneChanges>(new SceneChanges());
         runtime.Services.Set<IScreenFade>(new ScreenFade());
+        runtime.Services.Set(Desplegable.Service);
     }
 
     /// <summary>The shell's flash on the fader's standard layer, without callbacks.</summary>

@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace SquidBrinecrew.Game.Tests.DropDown;
+
+/// <summary>
+/// The game's own set-up booted into a plain first screen that carries the coordinator, so the
+/// drop-down comes in exactly as it does at start: merged by the coordinator's start-up.
+/// </summary>
+internal sealed class DropDownRun : IDisposable
+{
+    public const string First = "DropDownTest";
+
+    /// <summary>Screen points (origin bottom left) of the corner buttons on the 1334 × 750 window.</summary>
+    public static readonly Vector2 Corner = new(90, 660);
+    public static readonly Vector2 Music = new(215, 664);
+    public static readonly Vector2 Language = new(340, 664);
+
+    /// <param name="firstScene">More objects for the first screen, beside the coordinator.</param>
+    public DropDownRun(Action<Scene>? firstScene = null)
+    {
+        Host = new HeadlessHost(runtime =>
+        {
+            GameSetup.Register(runtime);
+            runtime.Scenes.Register(First, scene =>
+            {
+                MainObject.AddTo(scene);
+                firstScene?.Invoke(scene);
+            });
+            if (!runtime.Scenes.IsRegistered("Menu"))
+            {
+                runtime.Scenes.Register("Menu", scene => scene.CreateObject("Menu object"));
+            }
+        });
+        Host.Runtime.RethrowExceptions = true;
+        Host.Boot(First);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log => Host.Log;
+
+    /// <summary>Steps until the drop-down has had its first frame.</summary>
+    public Desplegable Ready()
+    {
+        Assert.True(Host.RunUntil(() => Desplegable.Instance != null, 2f));
+        Host.Step(2);
+        return Desplegable.Instance!;
+    }
+
+    public float PanelX(Desplegable d) => d.backgroundRectTransform!.Transform.LocalPosition.X;
+
+    public void Dispose() => Host.Dispose();
+}
