@@ -206,7 +206,12 @@ public sealed class DesplegableTests
         StepWhileMoving(run, d, out _);
         run.Host.Tap(DropDownRun.Language);
         Assert.Equal([("language", d)], raised);
-        Assert.True(run.Log.Contains("Scene 'Language' is not registered; nothing was loaded.") || run.Host.Scenes.IsRegistered("Language"));
+        // The coordinator lays the language picker over the screen; close it again for the back button.
+        var first = run.Host.Scenes.GetLoadedScene(DropDownRun.First)!;
+        Assert.True(run.StepUntil(() => first.RootObjects.Any(o => o.Name == "Language")));
+        var picker = first.RootObjects.Single(o => o.Name == "Language");
+        GameObject.Destroy(picker);
+        run.Host.Step();
 
         d.SetMode(Mode.BACK);
         run.Host.Tap(DropDownRun.Corner);

@@ -28,10 +28,8 @@ internal sealed class DropDownRun : IDisposable
                 MainObject.AddTo(scene);
                 firstScene?.Invoke(scene);
             });
-            if (!runtime.Scenes.IsRegistered("Menu"))
-            {
-                runtime.Scenes.Register("Menu", scene => scene.CreateObject("Menu object"));
-            }
+            // A plain stand-in for the map, which back leads to: these tests are about the drop-down.
+            runtime.Scenes.Register("Menu", scene => scene.CreateObject("Menu object"));
         });
         Host.Runtime.RethrowExceptions = true;
         Host.Boot(First);
@@ -47,6 +45,21 @@ internal sealed class DropDownRun : IDisposable
         Assert.True(Host.RunUntil(() => Desplegable.Instance != null, 2f));
         Host.Step(2);
         return Desplegable.Instance!;
+    }
+
+    /// <summary>Steps until the condition holds, for at most a few seconds of wall time (scenes may prepare on a worker).</summary>
+    public bool StepUntil(Func<bool> condition, double wallSeconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > wallSeconds)
+            {
+                return false;
+            }
+            Host.Step();
+        }
+        return true;
     }
 
     public float PanelX(Desplegable d) => d.backgroundRectTransform!.Transform.LocalPosition.X;

@@ -19,8 +19,8 @@ public static class DesplegableScene
     public const string MusicOn = "shared/button_music_on";
     public const string MusicOff = "shared/button_music_off";
 
-    /// <summary>Over the screens, under the fader and the transition.</summary>
-    public const int CanvasOrder = 500;
+    /// <summary>Over the screens' own canvases (order 0), under overlays that must cover it (the language picker), the fader and the transition.</summary>
+    public const int CanvasOrder = 50;
 
     /// <summary>Seconds the panel takes to slide open or shut.</summary>
     public const float OpenTime = 0.35f;
@@ -62,8 +62,8 @@ public static class DesplegableScene
 
         var musicOn = art?.Load(MusicOn);
         var musicOff = art?.Load(MusicOff);
-        var music = Picture(scene, panel.Transform, "Music", musicOn, MusicOnPanel, ButtonSize, PanelEnd);
-        var language = Picture(scene, panel.Transform, "Language", null, LanguageOnPanel, ButtonSize, PanelEnd);
+        var music = Picture(scene, panel.Transform, "Music button", musicOn, MusicOnPanel, ButtonSize, PanelEnd);
+        var language = Picture(scene, panel.Transform, "Language button", null, LanguageOnPanel, ButtonSize, PanelEnd);
         var label = scene.CreateObject("Language code", panel.Transform).AddComponent<Text>(t =>
         {
             t.FontSize = LabelFontSize;
@@ -74,8 +74,8 @@ public static class DesplegableScene
         label.RectTransform.SetAnchor(PanelEnd, LabelOnPanel, LabelSize);
         label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
-        var options = Picture(scene, corner.Transform, "Options", null, CornerButton, ButtonSize);
-        var back = Picture(scene, corner.Transform, "Back", null, CornerButton, ButtonSize);
+        var options = Picture(scene, corner.Transform, "Options button", null, CornerButton, ButtonSize);
+        var back = Picture(scene, corner.Transform, "Back button", null, CornerButton, ButtonSize);
 
         var desplegable = root.AddComponent<Desplegable>(d =>
         {
