@@ -89,6 +89,20 @@ public sealed class LanguagePickerTests
         Assert.Contains(run.Host.Log.Warnings, w => w.Message.Contains("ignored"));
     }
 
+    [Fact]
+    public void With_no_screen_to_reload_into_a_choice_closes_the_picker()
+    {
+        using var run = new PickerRun("en", "Menu", withScreens: false);
+
+        run.TapButton("de");
+        run.Host.RunFor(0.5f);
+
+        Assert.Equal("de", ManagerUser.UserInfo.Language);
+        Assert.Empty(run.Scenes.Loads);
+        Assert.True(run.Picker.GameObject.IsRemoved);
+        Assert.False(global::Menu.Language.languageOpened);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -156,11 +170,25 @@ public sealed class LanguagePickerTests
     /// <summary>A run with the coordinator and the profile, the picker booted on its own and a scene changer that writes down loads.</summary>
     private sealed class PickerRun : IDisposable
     {
-        public PickerRun(string language, string under = "Menu")
+        public PickerRun(string language, string under = "Menu", bool withScreens = true)
         {
             Host = new HeadlessHost(runtime =>
             {
-                GameSetup.Register(runtime);
+                if (withScreens)
+                {
+                    GameSetup.Register(runtime);
+                    foreach (var screen in (string[])["Menu", "Lobby"])
+                    {
+                        if (!runtime.Scenes.IsRegistered(screen))
+                        {
+                            runtime.Scenes.Register(screen, _ => { });
+                        }
+                    }
+                }
+                else
+                {
+                    SoundAndLanguage.Register(runtime);
+                }
                 runtime.Services.Set<ISceneChanges>(Scenes);
             });
             Host.Runtime.RethrowExceptions = true;

@@ -120,22 +120,25 @@ public sealed class Language : Component
     private void ReloadScreen()
     {
         var scenes = Seams.Scenes;
+        var engine = Runtime.Scenes;
+        var active = scenes != null ? scenes.activeScene : engine.ActiveScene?.Name;
+        var target = active == "Lobby" ? "Lobby" : "Menu";
+        if (!engine.IsRegistered(target))
+        {
+            // Nothing to reload into (a screen booted on its own): close instead, so that the child
+            // is never left on a picker that no longer answers.
+            leaving = false;
+            CallbackClose();
+            return;
+        }
         if (scenes != null)
         {
-            scenes.Load(scenes.activeScene == "Lobby" ? "Lobby" : "Menu");
-            return;
+            scenes.Load(target);
         }
-        // No scene changer in this run (a screen booted on its own): reload the screen directly if it
-        // exists, or else just close so that the child is never left on a picker that does nothing.
-        var engine = Runtime.Scenes;
-        var target = engine.ActiveScene?.Name == "Lobby" ? "Lobby" : "Menu";
-        if (engine.IsRegistered(target))
+        else
         {
             engine.Load(target);
-            return;
         }
-        leaving = false;
-        CallbackClose();
     }
 
     private IEnumerator TintRoutine(Color from, Color to)
