@@ -12,21 +12,21 @@ public sealed class TextBlock(IReadOnlyList<TextLine> lines, float width, float 
     /// <summary>The largest font size used, for how far ink may reach past the line boxes.</summary>
     public float LargestSize { get; } = largestSize;
 
-    public bool HasOwnColors
+    /// <summary>Whether any run has a colour of its own (worked out once: it is asked every frame).</summary>
+    public bool HasOwnColors { get; } = AnyOwnColor(lines);
+
+    private static bool AnyOwnColor(IReadOnlyList<TextLine> lines)
     {
-        get
+        foreach (var line in lines)
         {
-            foreach (var line in Lines)
+            foreach (var run in line.Runs)
             {
-                foreach (var run in line.Runs)
+                if (run.Style.Color != null)
                 {
-                    if (run.Style.Color != null)
-                    {
-                        return true;
-                    }
+                    return true;
                 }
             }
-            return false;
         }
+        return false;
     }
 }
