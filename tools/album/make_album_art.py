@@ -141,6 +141,19 @@ def chest_waiting():
     return out
 
 
+def clock_badge():
+    """A small clock on a blue badge, pinned to a chest that opens again later."""
+    size = 76
+    s = Svg(size, size)
+    cx = cy = size / 2
+    r = 30
+    s.circle(cx, cy + 3, r, fill=dark(C["blue"], 0.35), stroke=line(C["blue"]), sw=5)
+    s.circle(cx, cy, r, fill=s.vgrad(C["blue"], 0.35), stroke=line(C["blue"]), sw=5)
+    s.circle(cx, cy, r - 9, fill="#FFFFFF", stroke=line(C["blue"]), sw=3)
+    s.path(f"M{cx},{cy} L{cx},{cy - 14} M{cx},{cy} L{cx + 10},{cy + 4}", stroke=C["text"], sw=4)
+    return s
+
+
 def main():
     album = os.path.join(ROOT, "content", "art", "album")
     chests = os.path.join(ROOT, "content", "art", "chests")
@@ -153,6 +166,7 @@ def main():
     kit.chest(True).save(os.path.join(chests, "chest_open.svg"))
     chest_waiting().save(os.path.join(chests, "chest_waiting.svg"))
     chest_glow().save(os.path.join(chests, "chest_glow.svg"))
+    clock_badge().save(os.path.join(chests, "clock_badge.svg"))
 
 
 if __name__ == "__main__":

@@ -13,7 +13,5 @@ internal static class AlbumExits
         Seams.Scenes?.Load("Menu");
     }
 
-    public static void Stars(int count, Vector3 position)
-    {
-    }
+    public static void Stars(int count, Vector3 position) => Wallet.instance?.StarsExplosion(count, position, true);
 }

@@ -88,6 +88,7 @@ public static class StickersScene
             return;
         }
         var first = new List<string>(Pictures);
+        first.AddRange(ScoreObjects.Pictures);
         for (var tier = 0; tier < TierSizes.Length; tier++)
         {
             for (var n = 0; n < Math.Min(PerPage, TierSizes[tier]); n++)
@@ -122,6 +123,7 @@ public static class StickersScene
         var dragging = Sprite(scene, "Dragging sticker", null, root.Transform, Vector2.Zero, DraggingOrder);
         dragging.Transform.LocalScale = new Vector3(PlaceScale * 1.08f, PlaceScale * 1.08f, 1);
         var testing = TestingCanvas.Build(scene, null);
+        ScoreObjects.AddWallet(scene);
 
         albumObject.AddComponent<Controller>(c =>
         {
