@@ -185,7 +185,9 @@ public sealed class ArtLibrary
             var (picture, width) = RasteriseOrRead(file, scale);
             picture.Name = path;
             var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
-            return new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
+            var sprite = new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
+            sprite.TrimToInk();
+            return sprite;
         }
         catch (Exception error) when (error is InvalidDataException or IOException or System.Xml.XmlException or InvalidOperationException)
         {

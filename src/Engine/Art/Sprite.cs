@@ -14,6 +14,7 @@ public sealed class Sprite
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(pixelsPerUnit, 0f);
         Picture = picture;
         Rect = rect;
+        Trim = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
     }
@@ -21,6 +22,15 @@ public sealed class Sprite
     public Picture Picture { get; private set; }
 
     public Rectangle Rect { get; private set; }
+
+    /// <summary>
+    /// The part of <see cref="Rect"/> that is drawn: all of it, or after <see cref="TrimToInk"/> only the
+    /// box around its visible pixels (plus a pixel for smooth edges), so the transparent margins of a
+    /// picture cost nothing to draw. The sprite's size, pivot and hit tests still follow <see cref="Rect"/>.
+    /// </summary>
+    public Rectangle Trim { get; private set; }
+
+    private bool trimsToInk;
 
     public Vector2 Pivot { get; }
 
@@ -41,7 +51,48 @@ public sealed class Sprite
         new(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit) { Name = picture.Name };
 
     /// <summary>The same picture and rectangle with another pivot.</summary>
-    public Sprite WithPivot(Vector2 pivot) => new(Picture, Rect, pivot, PixelsPerUnit) { Name = Name };
+    public Sprite WithPivot(Vector2 pivot) => new(Picture, Rect, pivot, PixelsPerUnit) { Name = Name, Trim = Trim, trimsToInk = trimsToInk };
+
+    /// <summary>
+    /// Draws only the box around the visible pixels from now on. For pictures whose pixels do not change
+    /// afterwards (art loaded from files); a picture drawn into at run time keeps drawing whole.
+    /// </summary>
+    public void TrimToInk()
+    {
+        trimsToInk = true;
+        Trim = InkBounds(Picture, Rect);
+    }
+
+    /// <summary>The smallest rectangle inside <paramref name="rect"/> holding every pixel with some alpha, grown by one pixel.</summary>
+    public static Rectangle InkBounds(Picture picture, Rectangle rect)
+    {
+        var data = picture.Data;
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = rect.Top; y < rect.Bottom; y++)
+        {
+            var row = y * picture.Width * 4;
+            for (var x = rect.Left; x < rect.Right; x++)
+            {
+                if (data[row + (x * 4) + 3] == 0)
+                {
+                    continue;
+                }
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = y;
+            }
+        }
+        if (right < 0)
+        {
+            return new Rectangle(rect.X, rect.Y, 0, 0);
+        }
+        left = Math.Max(rect.Left, left - 1);
+        top = Math.Max(rect.Top, top - 1);
+        right = Math.Min(rect.Right, right + 2);
+        bottom = Math.Min(rect.Bottom, bottom + 2);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
 
     /// <summary>Whether a point in the sprite's own space (world units from the pivot) falls on a pixel whose alpha is at least <paramref name="minimumAlpha"/>.</summary>
     public bool IsOpaqueAt(Vector2 local, byte minimumAlpha = 1)
@@ -63,6 +114,7 @@ public sealed class Sprite
     {
         Picture = picture;
         Rect = rect;
+        Trim = trimsToInk ? InkBounds(picture, rect) : rect;
         PixelsPerUnit = pixelsPerUnit;
     }
 }

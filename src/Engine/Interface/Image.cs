@@ -88,7 +88,14 @@ public sealed class Image : Graphic
                 SubmitRadial(list, picture, matrix, drawn, uv);
                 break;
             default:
-                list.DrawQuadUv(picture, matrix, drawn.Min, drawn.Max, uv, Color);
+                if (Sprite != null)
+                {
+                    list.DrawSprite(Sprite, matrix, drawn.Min, drawn.Max, Color);
+                }
+                else
+                {
+                    list.DrawQuadUv(null, matrix, drawn.Min, drawn.Max, uv, Color);
+                }
                 break;
         }
     }

@@ -184,7 +184,7 @@ public sealed class ParticleBurst : DrawableComponent
                 * Matrix.CreateTranslation(p.Position) * space;
             if (sprite != null)
             {
-                list.DrawQuad(sprite.Picture, matrix, min, max, sprite.Rect, color);
+                list.DrawSprite(sprite, matrix, min, max, color);
             }
             else
             {

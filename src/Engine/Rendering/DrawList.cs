@@ -80,6 +80,32 @@ public sealed class DrawList
         DrawQuadUv(picture, transform, min, max, new Vector4(u0, v0, u1, v1), color);
     }
 
+    /// <summary>
+    /// A sprite over the quad from <paramref name="min"/> to <paramref name="max"/> (its whole rectangle;
+    /// y up, either may be swapped to flip); only its trimmed part is drawn, in its place in the quad.
+    /// </summary>
+    public void DrawSprite(Sprite sprite, in Matrix transform, Vector2 min, Vector2 max, Color color)
+    {
+        var rect = sprite.Rect;
+        var trim = sprite.Trim;
+        if (trim == rect)
+        {
+            DrawQuad(sprite.Picture, transform, min, max, rect, color);
+            return;
+        }
+        if (trim.Width == 0 || trim.Height == 0 || rect.Width == 0 || rect.Height == 0)
+        {
+            return;
+        }
+        var left = (trim.Left - rect.Left) / (float)rect.Width;
+        var right = (trim.Right - rect.Left) / (float)rect.Width;
+        var top = (trim.Top - rect.Top) / (float)rect.Height;
+        var bottom = (trim.Bottom - rect.Top) / (float)rect.Height;
+        var trimmedMin = new Vector2(MathHelper.Lerp(min.X, max.X, left), MathHelper.Lerp(max.Y, min.Y, bottom));
+        var trimmedMax = new Vector2(MathHelper.Lerp(min.X, max.X, right), MathHelper.Lerp(max.Y, min.Y, top));
+        DrawQuad(sprite.Picture, transform, trimmedMin, trimmedMax, trim, color);
+    }
+
     /// <summary>A quad showing a whole picture (or plain colour when it is null).</summary>
     public void DrawQuad(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Color color) =>
         DrawQuadUv(picture, transform, min, max, new Vector4(0, 0, 1, 1), color);

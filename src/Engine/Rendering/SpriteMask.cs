@@ -27,6 +27,6 @@ public sealed class SpriteMask : DrawableComponent
         }
         list.Stencil = StencilKind.WriteMask;
         list.MaskChannel = Math.Clamp(MaskChannel, 0, 7);
-        list.DrawQuad(sprite.Picture, Transform.WorldMatrix, sprite.LocalMin, sprite.LocalMax, sprite.Rect, Color.White);
+        list.DrawSprite(sprite, Transform.WorldMatrix, sprite.LocalMin, sprite.LocalMax, Color.White);
     }
 }

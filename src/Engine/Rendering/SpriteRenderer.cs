@@ -72,6 +72,6 @@ public sealed class SpriteRenderer : DrawableComponent, IColorTarget
         {
             (min.Y, max.Y) = (-min.Y, -max.Y);
         }
-        list.DrawQuad(sprite.Picture, Transform.WorldMatrix, min, max, sprite.Rect, Color);
+        list.DrawSprite(sprite, Transform.WorldMatrix, min, max, Color);
     }
 }

@@ -144,11 +144,14 @@ public class ParticleBurstTests
         burst.Submit(list);
         Assert.Equal(5, list.QuadCount);
         var birthWidth = list.Vertices[1].Position.X - list.Vertices[0].Position.X;
-        Assert.Equal(0.64f, birthWidth, 3);                       // a 64 px star at 100 px per unit
+        // A 64 px star at 100 px per unit, of which the visible part (its trimmed box) is drawn.
+        var drawnWidth = burst.Sprite!.Trim.Width / burst.Sprite.PixelsPerUnit;
+        Assert.Equal(0.64f, burst.Sprite.Size.X, 3);
+        Assert.Equal(drawnWidth, birthWidth, 3);
         host.RunFor(0.5f);
         list.Clear();
         burst.Submit(list);
-        Assert.Equal(0.32f, list.Vertices[1].Position.X - list.Vertices[0].Position.X, 1);
+        Assert.Equal(drawnWidth / 2f, list.Vertices[1].Position.X - list.Vertices[0].Position.X, 1);
         Assert.InRange(list.Vertices[0].Color.A, 110, 145);
     }
 
