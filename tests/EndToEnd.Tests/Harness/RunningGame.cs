@@ -80,10 +80,10 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>Waits for a line the game logs, failing with its output when it does not come.</summary>
-    public TimeSpan WaitForLine(string line, TimeSpan? timeout = null)
+    public TimeSpan WaitForLine(string line, TimeSpan? timeout = null, int occurrence = 1)
     {
-        var at = Process.WaitForLine(line, timeout ?? StartTimeout);
-        return at ?? throw new Xunit.Sdk.XunitException($"The game never logged '{line}'.\n{Process.Transcript}");
+        var at = Process.WaitForLine(line, timeout ?? StartTimeout, occurrence);
+        return at ?? throw new Xunit.Sdk.XunitException($"The game never logged '{line}' ({occurrence} time(s)).\n{Process.Transcript}");
     }
 
     /// <summary>A screenshot of the game's window, kept in the sandbox under a running number and the given name.</summary>

@@ -81,34 +81,58 @@ public sealed class WatchedProcess : IDisposable
         return watched;
     }
 
-    /// <summary>Waits until a line with exactly this text arrives; the time since start when it came, or null on time-out or exit.</summary>
-    public TimeSpan? WaitForLine(string text, TimeSpan timeout)
+    /// <summary>
+    /// Waits until the <paramref name="occurrence"/>-th line with exactly this text arrives (the first by
+    /// default); the time since start when it came, or null on time-out or exit.
+    /// </summary>
+    public TimeSpan? WaitForLine(string text, TimeSpan timeout, int occurrence = 1)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            lock (gate)
+            if (Find(text, occurrence) is { } at)
             {
-                foreach (var (line, at) in lines)
-                {
-                    if (line == text)
-                    {
-                        return at;
-                    }
-                }
+                return at;
             }
             if (process.HasExited)
             {
                 // Let the last lines drain before giving up.
                 process.WaitForExit();
-                lock (gate)
-                {
-                    return lines.Find(l => l.Line == text) is { Line: not null } found ? found.At : null;
-                }
+                return Find(text, occurrence);
             }
             Thread.Sleep(2);
         }
         return null;
+    }
+
+    /// <summary>How many lines with exactly this text have arrived so far.</summary>
+    public int CountLines(string text)
+    {
+        lock (gate)
+        {
+            var count = 0;
+            foreach (var (line, _) in lines)
+            {
+                count += line == text ? 1 : 0;
+            }
+            return count;
+        }
+    }
+
+    private TimeSpan? Find(string text, int occurrence)
+    {
+        lock (gate)
+        {
+            var seen = 0;
+            foreach (var (line, at) in lines)
+            {
+                if (line == text && ++seen == occurrence)
+                {
+                    return at;
+                }
+            }
+            return null;
+        }
     }
 
     public bool WaitForExit(TimeSpan timeout)
