@@ -26,11 +26,15 @@ internal sealed class RoadRun : IDisposable
 
     public Runtime Runtime => Host.Runtime;
 
-    /// <summary>Boots the splash and waits until its logos are drawn, so frame counts do not depend on the machine.</summary>
+    /// <summary>
+    /// Boots the splash, runs its first two frames (the second starts drawing the logos) and waits
+    /// until the logos are drawn, so frame counts do not depend on the machine.
+    /// </summary>
     public Splash BootSplash()
     {
         Host.Boot();
         var splash = Find<Splash>("Splash");
+        Host.Step(2);
         Task.WaitAll(splash.panel1Ready!, splash.panel2Ready!);
         return splash;
     }
@@ -39,9 +43,7 @@ internal sealed class RoadRun : IDisposable
     public Lobby OpenLobby()
     {
         // The splash's own sequence is stopped so it cannot start its transition while the lobby loads.
-        var splash = BootSplash();
-        Host.Step();
-        splash.StopAllRoutines();
+        BootSplash().StopAllRoutines();
         Host.Scenes.Load(LobbyScene.Name);
         Assert.True(StepUntil(() => Host.Scenes.ActiveScene?.Name == LobbyScene.Name), string.Join("\n", Host.Log.Lines));
         Host.Step();

@@ -76,6 +76,7 @@ public sealed class SplashTests
         run.Host.Boot();
         var splash = run.Find<Splash>("Splash");
         var slow = new TaskCompletionSource();
+        splash.loadLater = null;
         splash.panel1Ready = slow.Task;
 
         run.Host.RunFor(1);
@@ -84,7 +85,7 @@ public sealed class SplashTests
         slow.SetResult();
         run.Host.RunFor(1);
         Assert.Equal(0, splash.foreground.Color.A);
-        Assert.NotNull(splash.panel1!.GetComponent<Image>()!.Sprite);
+        Assert.NotNull(splash.panel1!.GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]

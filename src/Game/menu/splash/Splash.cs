@@ -20,7 +20,7 @@ public sealed class Splash : Component
     private static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
 
     /// <summary>The full-screen foreground faded between opaque and transparent white.</summary>
-    public Image? foreground;
+    public SpriteRenderer? foreground;
 
     public GameObject? panel1;
     public GameObject? panel2;
@@ -32,9 +32,12 @@ public sealed class Splash : Component
     public AudioClip? brinecrewAlarm;
 
     /// <summary>
-    /// Pictures still being drawn when the splash starts (they are drawn off the main thread so the
-    /// first frame comes quickly); a panel is uncovered only once its picture is in.
+    /// Starts making what the panels need off the main thread (their pictures, the second sound);
+    /// run once the first frame is on screen, so that frame comes quickly. It fills the two tasks
+    /// below; a panel is uncovered only once its task is done.
     /// </summary>
+    public Action? loadLater;
+
     public Task? panel1Ready;
 
     public Task? panel2Ready;
@@ -52,6 +55,8 @@ public sealed class Splash : Component
         panel2?.SetActive(false);
         Seams.Sound?.PlayEffect(quillmossyeah);
         yield return null;
+        loadLater?.Invoke();
+        loadLater = null;
         yield return WaitForPicture(panel1Ready, panel1);
         yield return Fade(OpaqueWhite, TransparentWhite);
         yield return new WaitSeconds(FirstPanelSeconds);

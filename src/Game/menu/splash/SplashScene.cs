@@ -7,7 +7,9 @@ namespace Menu;
 /// <summary>
 /// The splash: the coordinator and the game-start hook (both kept for the whole run), a camera, the
 /// two logo panels and the white foreground. Only what the first frame shows is made before it: the
-/// foreground is a plain colour, and the two logos are drawn off the main thread while it shows.
+/// foreground is one white pixel stretched over the view, and the two logos and the second sound
+/// are made off the main thread once that frame is on screen. The screen is drawn with plain
+/// sprites, so the interface system is not started before the first frame.
 /// </summary>
 public static class SplashScene
 {
@@ -19,8 +21,14 @@ public static class SplashScene
     /// <summary>Game seconds before an interstitial would be due again.</summary>
     public const float InterstitialSeconds = 90f;
 
-    private static readonly Vector2 StudioLogoSize = new(560, 380);
-    private static readonly Vector2 GameLogoSize = new(780, 440);
+    /// <summary>The logos sit a little above the view's centre, in world units.</summary>
+    private const float PanelY = 0.2f;
+
+    /// <summary>The foreground's size in world units: wider and taller than any window's view.</summary>
+    private const float ForegroundSize = 60f;
+
+    private const int PanelOrder = 0;
+    private const int ForegroundOrder = 100;
     private static readonly Color Backdrop = new(0xFF, 0xFB, 0xF2);
 
     public static void Build(Scene scene)
@@ -33,42 +41,48 @@ public static class SplashScene
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Backdrop);
 
-        var canvas = scene.CreateObject("Splash Canvas");
-        canvas.AddComponent<Canvas>();
-        var panel1 = Panel(scene, canvas, "Studio logo", StudioLogoSize);
-        var panel2 = Panel(scene, canvas, "Game logo", GameLogoSize);
-        var foregroundObject = scene.CreateObject("Foreground", canvas.Transform);
-        foregroundObject.AddComponent<RectTransform>().Stretch();
-        var foreground = foregroundObject.AddComponent<Image>(i => i.Color = Color.White);
+        var panel1 = Panel(scene, "Studio logo");
+        var panel2 = Panel(scene, "Game logo");
+        var foregroundObject = scene.CreateObject("Foreground");
+        foregroundObject.Transform.LocalScale = new Vector3(ForegroundSize, ForegroundSize, 1f);
+        var foreground = foregroundObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Sprite.Create(Picture.FromColors(1, 1, [Color.White]), 1f);
+            r.Color = Color.White;
+            r.SortingOrder = ForegroundOrder;
+        });
 
         var art = scene.Runtime.Services.Get<ArtLibrary>();
         var audio = scene.Runtime.Services.Get<AudioLibrary>();
-        var studioReady = art == null ? Task.CompletedTask : Task.Run(() => art.Preload([StudioLogo]));
-        var gameReady = art == null ? Task.CompletedTask : studioReady.ContinueWith(_ => art.Preload([GameLogo]), TaskScheduler.Default);
         scene.CreateObject("Splash").AddComponent<Splash>(s =>
         {
             s.foreground = foreground;
             s.panel1 = panel1;
             s.panel2 = panel2;
             s.quillmossyeah = audio?.Load(FirstPanelSound);
-            s.brinecrewAlarm = audio?.Load(SecondPanelSound);
-            s.panel1Ready = studioReady;
-            s.panel2Ready = gameReady;
+            s.loadLater = () =>
+            {
+                var studioReady = art == null ? Task.CompletedTask : Task.Run(() => art.Preload([StudioLogo]));
+                s.panel1Ready = studioReady;
+                s.panel2Ready = Task.WhenAll(
+                    art == null ? Task.CompletedTask : studioReady.ContinueWith(_ => art.Preload([GameLogo]), TaskScheduler.Default),
+                    audio == null ? Task.CompletedTask : audio.LoadAsync(SecondPanelSound).ContinueWith(t => s.brinecrewAlarm = t.Result, TaskScheduler.Default));
+            };
             s.showPicture = panel =>
             {
-                if (art != null && panel.GetComponent<Image>() is { } image && image.Sprite == null)
+                if (art != null && panel.GetComponent<SpriteRenderer>() is { } renderer && renderer.Sprite == null)
                 {
-                    image.Sprite = art.Load(panel == panel1 ? StudioLogo : GameLogo);
+                    renderer.Sprite = art.Load(panel == panel1 ? StudioLogo : GameLogo);
                 }
             };
         });
     }
 
-    private static GameObject Panel(Scene scene, GameObject canvas, string name, Vector2 size)
+    private static GameObject Panel(Scene scene, string name)
     {
-        var panel = scene.CreateObject(name, canvas.Transform);
-        panel.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(0, 20), size);
-        panel.AddComponent<Image>(i => i.RaycastTarget = false);
+        var panel = scene.CreateObject(name);
+        panel.Transform.LocalPosition = new Vector3(0f, PanelY, 0f);
+        panel.AddComponent<SpriteRenderer>(r => r.SortingOrder = PanelOrder);
         panel.SetActive(false);
         return panel;
     }
