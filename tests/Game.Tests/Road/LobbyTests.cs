@@ -21,6 +21,24 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void The_lobby_hides_the_options_drop_down_whatever_mode_it_was_in()
+    {
+        using var run = new RoadRun();
+        run.BootSplash().StopAllRoutines();
+        Assert.True(run.Host.RunUntil(() => Desplegable.Instance != null, timeoutSeconds: 2));
+        Desplegable.Instance!.SetMode(Desplegable.DesplegableMode.OPTIONS);
+        run.Host.Log.Clear();
+
+        run.Host.Scenes.Load(LobbyScene.Name);
+        Assert.True(run.StepUntil(() => run.Host.Scenes.FindObject("Lobby") != null));
+        run.Host.Step();
+
+        Assert.Equal(Desplegable.DesplegableMode.INVISIBLE, Desplegable.CurrentMode);
+        Assert.False(Desplegable.Instance.optionsButton!.ActiveSelf);
+        Assert.True(run.Host.Log.Contains("Desplegable SetMode: INVISIBLE"));
+    }
+
+    [Fact]
     public void Escape_quits_the_game_from_the_lobby()
     {
         using var run = new RoadRun();

@@ -70,6 +70,25 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void The_options_drop_down_is_hidden_on_the_splash_though_it_arrives_after_its_first_frame()
+    {
+        using var run = new RoadRun();
+        run.Host.Boot();
+        Assert.Null(Desplegable.Instance);
+        Desplegable.SetModeWhenReady(Desplegable.DesplegableMode.OPTIONS);
+        run.Host.Step();
+
+        Assert.True(run.Host.RunUntil(() => Desplegable.Instance != null, timeoutSeconds: 2));
+        run.Host.Step();
+
+        var dropDown = Desplegable.Instance!;
+        Assert.Equal(Desplegable.DesplegableMode.INVISIBLE, Desplegable.CurrentMode);
+        Assert.False(dropDown.optionsButton!.ActiveSelf);
+        Assert.False(dropDown.backButton!.ActiveSelf);
+        Assert.False(dropDown.backgroundRectTransform!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_panel_is_not_uncovered_before_its_picture_is_drawn()
     {
         using var run = new RoadRun();

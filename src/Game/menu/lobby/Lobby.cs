@@ -21,7 +21,7 @@ public sealed class Lobby : Component
 
     protected override void OnFirstFrame()
     {
-        StartRoutine(DropDownMode.HideWhenReady());
+        Desplegable.SetModeWhenReady(Desplegable.DesplegableMode.INVISIBLE);
         var sound = Seams.Sound;
         sound?.PlayBackground(BackgroundClip);
         sound?.PlayNarration(LocutionClip);

@@ -49,7 +49,7 @@ public sealed class Splash : Component
 
     private IEnumerator SplashRoutine()
     {
-        StartRoutine(DropDownMode.HideWhenReady());
+        Desplegable.SetModeWhenReady(Desplegable.DesplegableMode.INVISIBLE);
         SetForeground(OpaqueWhite);
         panel1?.SetActive(true);
         panel2?.SetActive(false);
