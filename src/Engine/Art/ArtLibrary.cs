@@ -186,6 +186,7 @@ public sealed class ArtLibrary
             picture.Name = path;
             var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
             var sprite = new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
+            picture.IsOpaque = picture.AllPixelsOpaque();
             sprite.TrimToInk();
             return sprite;
         }

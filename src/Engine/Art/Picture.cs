@@ -63,6 +63,26 @@ public sealed class Picture : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Every pixel is fully opaque, so an untinted draw may replace what is below instead of blending
+    /// (much cheaper to fill on software GL). Set by whoever made the pixels; any change clears it.
+    /// </summary>
+    public bool IsOpaque { get; set; }
+
+    /// <summary>Whether every pixel has alpha 255 (a scan of the pixels).</summary>
+    public bool AllPixelsOpaque()
+    {
+        var bytes = data;
+        for (var i = 3; i < bytes.Length; i += 4)
+        {
+            if (bytes[i] != 255)
+            {
+                return false;
+            }
+        }
+        return bytes.Length > 0;
+    }
+
     /// <summary>A copy of premultiplied RGBA bytes (rows from the top).</summary>
     public static Picture FromPremultiplied(int width, int height, ReadOnlySpan<byte> premultipliedRgba)
     {
@@ -197,7 +217,11 @@ public sealed class Picture : IDisposable
         return copy;
     }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        IsOpaque = false;
+    }
 
     public void Dispose()
     {

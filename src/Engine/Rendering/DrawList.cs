@@ -20,6 +20,7 @@ public sealed class DrawList
     private int batchVertexStart;
     private Picture? batchPicture;
     private bool batchPoint;
+    private bool batchOpaque;
     private StencilKind batchStencil;
     private int batchChannel;
 
@@ -113,7 +114,7 @@ public sealed class DrawList
     /// <summary>A quad with texture coordinates (u0, v0) at its top left and (u1, v1) at its bottom right.</summary>
     public void DrawQuadUv(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Vector4 uv, Color color)
     {
-        UseBatch(picture);
+        UseBatch(picture, picture is { IsOpaque: true } && color.A == 255 && Stencil == StencilKind.None);
         var c = Picture.Premultiply(color);
         var start = vertexCount;
         EnsureVertices(4);
@@ -213,10 +214,10 @@ public sealed class DrawList
         return start;
     }
 
-    private void UseBatch(Picture? picture)
+    private void UseBatch(Picture? picture, bool opaque = false)
     {
         var point = picture?.PointSampling ?? false;
-        if (indexCount > batchStart && (picture != batchPicture || point != batchPoint || Stencil != batchStencil || MaskChannel != batchChannel))
+        if (indexCount > batchStart && (picture != batchPicture || point != batchPoint || opaque != batchOpaque || Stencil != batchStencil || MaskChannel != batchChannel))
         {
             CloseBatch();
         }
@@ -226,6 +227,7 @@ public sealed class DrawList
         }
         batchPicture = picture;
         batchPoint = point;
+        batchOpaque = opaque;
         batchStencil = Stencil;
         batchChannel = MaskChannel;
     }
@@ -234,7 +236,7 @@ public sealed class DrawList
     {
         if (indexCount > batchStart)
         {
-            batches.Add(new DrawBatch(batchPicture, batchPoint, batchStencil, batchChannel, batchStart, indexCount - batchStart, batchVertexStart, vertexCount - batchVertexStart));
+            batches.Add(new DrawBatch(batchPicture, batchPoint, batchStencil, batchChannel, batchStart, indexCount - batchStart, batchVertexStart, vertexCount - batchVertexStart, batchOpaque));
             batchStart = indexCount;
             batchVertexStart = vertexCount;
         }

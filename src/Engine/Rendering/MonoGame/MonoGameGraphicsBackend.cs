@@ -83,7 +83,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
             {
                 colorEffect.Texture = texture;
                 effect = colorEffect;
-                device.BlendState = BlendState.AlphaBlend;
+                device.BlendState = batch.Opaque ? BlendState.Opaque : BlendState.AlphaBlend;
                 device.DepthStencilState = batch.Stencil switch
                 {
                     StencilKind.VisibleInside => insideStates[channel],
