@@ -7,7 +7,8 @@ namespace SquidBrinecrew.Bench.Window;
 /// <summary>
 /// The real-window figures under Xvfb: start to first drawn frame of the game and of the bare window
 /// (alternating runs in the same session, medians), the game's resident memory after it visited every
-/// scene, and the CPU both use on a still screen at 60 frames per second, measured side by side.
+/// scene, and the CPU both use on a still screen (the title screen) at 60 frames per second, measured
+/// side by side.
 /// </summary>
 internal sealed class WindowBench(int runs)
 {
@@ -15,7 +16,10 @@ internal sealed class WindowBench(int runs)
     private const string VisitedLine = "Visited every scene.";
     private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(180);
-    private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(2);
+    // The still screen is the title screen, reached straight from the start; it has finished loading
+    // its pictures well within the settling time.
+    private const string StillScene = "Lobby";
+    private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(10);
 
     private enum Subject
@@ -96,7 +100,7 @@ internal sealed class WindowBench(int runs)
     {
         using var gameSandbox = new GameSandbox();
         using var bareSandbox = new GameSandbox();
-        using var game = Launch(display, gameSandbox, Subject.Game);
+        using var game = Launch(display, gameSandbox, Subject.Game, "--scene", StillScene);
         using var bare = Launch(display, bareSandbox, Subject.Bare);
         foreach (var (process, name) in new[] { (game, "game"), (bare, "bare window") })
         {
