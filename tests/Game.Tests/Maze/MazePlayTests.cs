@@ -60,6 +60,36 @@ public sealed class MazePlayTests
         Assert.True(run.Controller.player!.GetComponent<SpringJoint2D>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hand_taps_on_the_figure_only_on_a_first_play_and_goes_at_the_first_press(bool firstPlay)
+    {
+        using var run = new MazeRun();
+        if (!firstPlay)
+        {
+            SquidBrinecrew.Game.ManagerUser.UserInfo.gamesCompleted.Add("Maze");
+        }
+        run.Open();
+        var controller = run.Controller;
+        Assert.Equal(firstPlay, controller.firstTime);
+        if (!firstPlay)
+        {
+            Assert.Null(controller.hand);
+            return;
+        }
+        var hand = controller.hand!;
+        var tip = hand.Transform.Position;
+        Assert.True(Vector2.Distance(run.ToScreen(run.FigurePosition), new Vector2(tip.X, tip.Y)) < 0.5f);
+        Assert.NotNull(hand.routine);
+
+        run.Press(run.FigurePosition + new Vector2(0.5f, 0f));
+
+        Assert.Null(controller.hand);
+        run.Host.Step();
+        Assert.True(hand.GameObject.IsRemoved);
+    }
+
     /// <summary>A direction from the start cell into an open neighbour, and that neighbour.</summary>
     internal static (Vector2 Direction, Point Cell) OpenNeighbour(MazeRun run)
     {

@@ -47,6 +47,7 @@ public sealed class MazeRoundTests
             var maze = controller.currentMaze;
             FinishWithSpace(run);
             Assert.True(run.StepUntil(() => controller.currentMaze != maze && controller.player!.ActiveSelf));
+            Assert.Equal((round + 1f) / controller.iterations, controller.progressBar!.Amount, 3);
         }
 
         FinishWithSpace(run);
@@ -59,6 +60,7 @@ public sealed class MazeRoundTests
         Assert.True(run.StepUntil(() => controller.gameFinished));
 
         Assert.InRange(run.Host.Runtime.Clock.RealTime - reached, 0.95, 1.1);
+        Assert.Equal(1f, controller.progressBar!.Amount, 3);
         Assert.True(controller.victory);
         Assert.True(run.Host.Log.Contains("Level End"));
         Assert.Contains("Maze", SquidBrinecrew.Game.ManagerUser.UserInfo.gamesCompleted);
@@ -70,9 +72,12 @@ public sealed class MazeRoundTests
         using var run = new MazeRun().Open();
         var controller = run.Controller;
         var first = controller.currentMaze!;
+        var stars = SquidBrinecrew.Game.Wallet.instance!.starsPS!;
 
         FinishWithSpace(run);
 
+        Assert.InRange(stars.AliveCount, MazeGame.Controller.ExitStars - 2, MazeGame.Controller.ExitStars);
+        Assert.True(run.Host.Log.Contains("ProgressBar SetAmount: 0.2"));
         Assert.False(controller.player!.ActiveSelf);
         Assert.Equal(Vector2.Zero, controller.springTransform!.GetComponent<Rigidbody2D>()!.Velocity);
         run.Host.RunFor(0.9f);

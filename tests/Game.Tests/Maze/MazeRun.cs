@@ -33,10 +33,11 @@ internal sealed class MazeRun : IDisposable
 
     public MazeGame.Controller Controller => MazeGame.EndMaze.controller ?? throw new InvalidOperationException("No maze controller.");
 
-    public MazeGame.Maze CurrentRecord => Records[Controller.mazeIndexUsed[Controller.counterMaze]];
+    /// <summary>The record of the maze on screen.</summary>
+    public MazeGame.Maze CurrentRecord => Records[Controller.currentMaze!.Name];
 
-    /// <summary>The records of the templates, in the order of the controller's <c>levels</c>.</summary>
-    public List<MazeGame.Maze> Records { get; } = [];
+    /// <summary>The records of the shipped mazes by template name.</summary>
+    public Dictionary<string, MazeGame.Maze> Records { get; } = [];
 
     /// <summary>Loads a scene (the maze by default) and runs until its controller has had its first frame.</summary>
     public MazeRun Open(string scene = MazeGame.MazeScene.Name)
@@ -45,7 +46,10 @@ internal sealed class MazeRun : IDisposable
         Host.Scenes.Load(scene);
         Assert.True(StepUntil(() => MazeGame.EndMaze.controller is { currentMaze: not null }), "The maze did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
         Records.Clear();
-        Records.AddRange(MazeGame.MazeScene.ShippedMazes(Platform.Content).Select(m => m.Maze));
+        foreach (var (name, maze) in MazeGame.MazeScene.ShippedMazes(Platform.Content))
+        {
+            Records["Maze " + name] = maze;
+        }
         return this;
     }
 

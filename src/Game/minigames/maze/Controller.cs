@@ -21,6 +21,7 @@ public sealed class Controller : Level
     /// <summary>Seconds between reaching an exit and the next maze, or the end of the level.</summary>
     public const float PauseAfterExit = 1f;
 
+    public Hand? hand;
     public GameObject? player;
     public GameObject? finishPos;
     public GameObject? springTransform;
@@ -30,6 +31,7 @@ public sealed class Controller : Level
     public int[] mazeIndexUsed = [];
     public float minSpringDistance = 0.2f;
     public float maxSpringDistance = 1.1f;
+    public ProgressBar? progressBar;
 
     /// <summary>The figure never moves faster than this (world units a second), however far the finger runs ahead.</summary>
     public float maxPlayerSpeed = 6.5f;
@@ -46,14 +48,14 @@ public sealed class Controller : Level
             return;
         }
         Answer(true);
-        StarsAt(player.Transform.Position);
+        Wallet.instance?.StarsExplosion(ExitStars, player.Transform.Position, true);
         player.SetActive(false);
         if (anchorBody != null)
         {
             anchorBody.Velocity = Vector2.Zero;
         }
         counterMaze++;
-        ShowProgress((float)counterMaze / iterations);
+        progressBar?.SetAmount((float)counterMaze / iterations);
         if (counterMaze < iterations)
         {
             StartRoutine(NextMazeRoutine());
@@ -76,10 +78,22 @@ public sealed class Controller : Level
         mazeIndexUsed = new int[iterations];
     }
 
+    /// <summary>The first maze, and on a first play the hand tapping on the figure until the first press.</summary>
     protected override void Start2()
     {
-        StartHand();
         SelectMaze();
+        if (!firstTime && hand != null)
+        {
+            RemoveHand();
+        }
+        else if (hand != null)
+        {
+            if (player != null && Camera.Main is { } camera)
+            {
+                hand.Pos(camera.WorldToScreen(player.Transform.Position));
+            }
+            hand.ClickStatic();
+        }
     }
 
     protected override void Update2()
@@ -195,20 +209,13 @@ public sealed class Controller : Level
         SelectMaze();
     }
 
-    private void StartHand()
-    {
-    }
-
     private void RemoveHand()
     {
-    }
-
-    private static void StarsAt(Vector3 position)
-    {
-    }
-
-    private static void ShowProgress(float amount)
-    {
+        if (hand != null)
+        {
+            GameObject.Destroy(hand.GameObject);
+            hand = null;
+        }
     }
 
     /// <summary>The whole scene again, through the transition when there is one.</summary>

@@ -58,7 +58,10 @@ public static class MazeScene
 
     public static readonly Color SeaFloor = new(0xF3, 0xDF, 0xA8);
 
-    public static readonly string[] Pictures = [BackgroundPicture, HorizontalWallPicture, VerticalWallPicture, KnobPicture, ExitPicture, ShadowPicture];
+    public static readonly string[] Pictures = [BackgroundPicture, HorizontalWallPicture, VerticalWallPicture, KnobPicture, ExitPicture, ShadowPicture, .. ScoreObjects.Pictures, .. HandObject.Pictures];
+
+    /// <summary>The interface canvas of the hand, over the world.</summary>
+    public const int CanvasOrder = 10;
 
     public static void Register(Runtime runtime)
     {
@@ -106,6 +109,12 @@ public static class MazeScene
             levels.Add(BuildTemplate(scene, templates.Transform, name, maze, art));
         }
 
+        ScoreObjects.AddWallet(scene);
+        var progressBar = ScoreObjects.AddProgressBar(scene, ScoreObjects.BarPosition);
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
+        var hand = HandObject.AddTo(canvas.Transform);
+
         var finish = scene.CreateObject("Finish position");
         scene.CreateObject("Controller").AddComponent<Controller>(c =>
         {
@@ -113,6 +122,8 @@ public static class MazeScene
             c.iterations = Iterations;
             c.levels = levels.ToArray();
             c.finishPos = finish;
+            c.hand = hand;
+            c.progressBar = progressBar;
             c.minSpringDistance = MinSpringDistance;
             c.maxSpringDistance = MaxSpringDistance;
             c.maxPlayerSpeed = MaxFigureSpeed;
