@@ -33,6 +33,31 @@ public sealed class MazePlaythroughTests
         Assert.Contains("Maze", UserFileReader.Read(file).gamesCompleted);
     }
 
+    private const string SingleMaze = "One maze";
+
+    [Fact]
+    public void Every_shipped_maze_can_be_finished_by_a_finger_that_follows_its_corridors()
+    {
+        var only = "";
+        using var run = new MazeRun(setUp: runtime => runtime.Scenes.Register(SingleMaze, scene =>
+        {
+            MazeGame.MazeScene.Build(scene);
+            var controller = scene.RootObjects.Select(o => o.GetComponent<MazeGame.Controller>()).First(c => c != null)!;
+            controller.levels = controller.levels.Where(l => l.Name == "Maze " + only).ToArray();
+            controller.iterations = 1;
+        }));
+        var names = MazeGame.MazeScene.ShippedMazes(run.Platform.Content).Select(m => m.Name).ToList();
+        Assert.Equal(10, names.Count);
+
+        foreach (var name in names)
+        {
+            only = name;
+            run.Open(SingleMaze);
+            LeadThrough(run);
+            Assert.True(run.StepUntil(() => run.Controller.gameFinished), $"{name} did not end.");
+        }
+    }
+
     /// <summary>
     /// Presses on the figure and moves the finger from cell to cell along the shortest way to the exit,
     /// on to the next cell once the figure has caught up, then lifts the finger.
@@ -56,7 +81,7 @@ public sealed class MazePlaythroughTests
             }, 5f);
             if (!reached)
             {
-                Assert.Fail($"The squid did not follow the finger to cell {cell} in {controller.currentMaze!.Name}; it is at {run.FigureCell()}.");
+                Assert.Fail($"The squid did not follow the finger to cell {cell} in {controller.currentMaze!.Name}; it is at {run.FigureCell()}. " + string.Join("\n", run.Host.Log.Lines.TakeLast(30)));
             }
             if (controller.counterMaze > round)
             {

@@ -6,11 +6,14 @@ using MazeGame = global::Maze;
 namespace SquidBrinecrew.Game.Tests.Maze;
 
 /// <summary>
-/// The game as it starts, then the "Maze" scene: a scripted finger can press, hold and drag in screen
+/// The game's services and its coordinator (in a quiet first scene instead of the splash, whose
+/// timer would move on to the lobby while a maze is played), then the "Maze" scene: a scripted finger can press, hold and drag in screen
 /// pixels, and the helpers translate between the current maze's cells and the screen.
 /// </summary>
 internal sealed class MazeRun : IDisposable
 {
+    private const string StartScene = "Test start";
+
     private readonly TestPlatform? ownedPlatform;
 
     public MazeRun(TestPlatform? platform = null, Action<Runtime>? setUp = null)
@@ -20,10 +23,11 @@ internal sealed class MazeRun : IDisposable
         Host = new HeadlessHost(runtime =>
         {
             GameSetup.Register(runtime);
+            runtime.Scenes.Register(StartScene, scene => MainObject.AddTo(scene));
             setUp?.Invoke(runtime);
         }, Platform);
         Host.Runtime.RethrowExceptions = true;
-        Host.Boot();
+        Host.Boot(StartScene);
         Host.Step(2);
     }
 
