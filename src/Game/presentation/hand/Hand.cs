@@ -61,6 +61,10 @@ public sealed class Hand : Component
     /// <summary>The demonstration step that is running; a new demonstration stops it.</summary>
     public Routine? routine;
 
+    // The pauses are read when yielded, so one instance of each serves every hand.
+    private static readonly WaitRealSeconds TapWait = new(TapPause);
+    private static readonly WaitRealSeconds ReleaseWait = new(ReleasePause);
+
     // Steps that a TravelTo took the handle from while they kept running: a new demonstration stops
     // them too, so no old chain is left moving the hand beside the new one.
     private readonly List<Routine> superseded = [];
@@ -174,9 +178,9 @@ public sealed class Hand : Component
     {
         while (true)
         {
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             Play(ClickState);
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             if (placed)
             {
                 Pos(pos);
@@ -188,11 +192,11 @@ public sealed class Hand : Component
     {
         while (true)
         {
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             Play(HoldState);
             yield return TravelRoutine(end, time, null);
             Play(ReleaseState);
-            yield return new WaitRealSeconds(ReleasePause);
+            yield return ReleaseWait;
             Pos(start);
         }
     }
@@ -201,13 +205,13 @@ public sealed class Hand : Component
     {
         while (true)
         {
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             Play(ClickState);
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             yield return TravelRoutine(end, ClickTravelTime, null);
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             Play(ClickState);
-            yield return new WaitRealSeconds(TapPause);
+            yield return TapWait;
             Pos(start);
         }
     }
