@@ -3,45 +3,30 @@ using SquidBrinecrew.Engine;
 namespace Menu;
 
 /// <summary>
-/// The crew on the title screen: each breathes in its idle, and now and then one of them waves or
-/// cheers, taking turns so the screen stays calm.
+/// The crew on the title screen: each plays its own looping animation, started at a different
+/// point so they never move in step. The animations are set once, on the first frame, so the
+/// screen allocates nothing while it waits for the child.
 /// </summary>
 public sealed class LobbyCrew : Component
 {
-    /// <summary>Seconds between two turns.</summary>
-    public float turnSeconds = 2.2f;
+    /// <summary>Seconds between the starting points of two neighbours' loops.</summary>
+    public float stagger = 0.7f;
 
     public readonly List<SkeletonAnimation> members = [];
 
-    private static readonly string[] Turns = [CharacterAnimations.Wave, CharacterAnimations.Happy, CharacterAnimations.Wave, CharacterAnimations.Ok];
-
-    private float untilTurn = 0.8f;
-    private int turn;
+    /// <summary>The looping animation of each member, by the same index; idle where none is given.</summary>
+    public readonly List<string> animations = [];
 
     protected override void OnFirstFrame()
     {
         for (var i = 0; i < members.Count; i++)
         {
-            members[i].AnimationState.SetAnimation(0, i % 2 == 0 ? CharacterAnimations.Idle : CharacterAnimations.Idle2, true);
+            var animation = i < animations.Count ? animations[i] : CharacterAnimations.Idle;
+            var entry = members[i].AnimationState.SetAnimation(0, animation, true);
+            if (entry != null)
+            {
+                entry.TrackTime = i * stagger;
+            }
         }
-    }
-
-    protected override void OnFrame()
-    {
-        if (members.Count == 0)
-        {
-            return;
-        }
-        untilTurn -= Time.DeltaTime;
-        if (untilTurn > 0f)
-        {
-            return;
-        }
-        untilTurn = turnSeconds;
-        var member = members[turn % members.Count];
-        var state = member.AnimationState;
-        state.SetAnimation(0, Turns[turn % Turns.Length], false);
-        state.AddAnimation(0, turn % 2 == 0 ? CharacterAnimations.Idle : CharacterAnimations.Idle2, true, 0f);
-        turn++;
     }
 }

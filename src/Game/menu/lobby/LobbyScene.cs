@@ -5,7 +5,7 @@ using SquidBrinecrew.Game;
 namespace Menu;
 
 /// <summary>
-/// The lobby: a calm sea behind the crew on the beach, the game's title bobbing above them and a
+/// The lobby: a calm sea behind the crew on the beach (the squid waving at the child), the game's title bobbing above them and a
 /// big play button in the middle. Its pictures, music and spoken line are loaded in its own
 /// preparation, off the main thread.
 /// </summary>
@@ -27,14 +27,14 @@ public static class LobbyScene
     private const float Ground = -2.55f;
     private const float CrewScale = 0.62f;
 
-    /// <summary>Who stands where on the beach (x in world units) and the animation each starts with.</summary>
-    private static readonly (string Name, float X, float Y, bool Flip)[] Crew =
+    /// <summary>Who stands where (world units), facing which way, with which looping animation.</summary>
+    private static readonly (string Name, float X, float Y, bool Flip, string Animation)[] Crew =
     [
-        ("turtle", -5.1f, Ground, false),
-        ("boy", -3.15f, Ground + 0.1f, false),
-        ("squid", 3.15f, Ground + 0.05f, true),
-        ("crab", 5.1f, Ground - 0.05f, true),
-        ("pufferfish", -5.6f, 0.55f, false),
+        ("turtle", -5.1f, Ground, false, CharacterAnimations.Idle),
+        ("boy", -3.15f, Ground + 0.1f, false, CharacterAnimations.Idle2),
+        ("squid", 3.15f, Ground + 0.05f, true, CharacterAnimations.Wave),
+        ("crab", 5.1f, Ground - 0.05f, true, CharacterAnimations.Idle2),
+        ("pufferfish", -5.6f, 0.55f, false, CharacterAnimations.Idle),
     ];
 
     public static void Register(Runtime runtime) =>
@@ -93,6 +93,7 @@ public static class LobbyScene
         foreach (var member in Crew)
         {
             crew.members.Add(PlaceCharacter(scene, art, member.Name, new Vector2(member.X, member.Y), member.Flip, member.Name != "pufferfish"));
+            crew.animations.Add(member.Animation);
         }
 
         var lobby = scene.CreateObject("Lobby").AddComponent<Lobby>(l =>
