@@ -52,13 +52,13 @@ public static class ScenesPreview
             yield return new WaitUntil(() => Desplegable.Instance != null);
             var dropDown = Desplegable.Instance!;
             dropDown.SetMode(Desplegable.DesplegableMode.OPTIONS);
-            yield return new WaitSeconds(1f);
+            yield return new WaitSeconds(0.5f);
             if (!dropDown.Opened)
             {
                 dropDown.CallbackOptions();
             }
-            yield return new WaitSeconds(1.5f);
-            Transition.Load(Name);
+            yield return new WaitSeconds(2.5f);
+            Transition.Load(ScenesPreview.Name);
         }
     }
 }

@@ -136,7 +136,8 @@ public sealed class Transition : Component
 
     private void Tint(float amount)
     {
-        var colour = Color.Lerp(Color.Transparent, Color.White, Math.Clamp(amount, 0f, 1f));
+        // Only the alpha changes: fading from transparent black would dim the picture on its way in.
+        var colour = Color.Lerp(ManagerPalette.TransparentWhite, Color.White, Math.Clamp(amount, 0f, 1f));
         if (image != null)
         {
             image.Color = colour;
