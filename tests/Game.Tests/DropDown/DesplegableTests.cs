@@ -103,6 +103,32 @@ public sealed class DesplegableTests
     }
 
     [Fact]
+    public void The_panel_opens_to_its_marker_even_before_anything_was_drawn()
+    {
+        // A window may run several frames before it draws the first one; the layout must not wait for it.
+        using var run = new DropDownRun();
+        var runtime = run.Host.Runtime;
+        for (var i = 0; i < 3; i++)
+        {
+            runtime.Step(Frame);
+        }
+        var d = Desplegable.Instance!;
+        d.SetMode(Mode.OPTIONS);
+
+        d.CallbackOptions();
+        for (var i = 0; i < 40; i++)
+        {
+            runtime.Step(Frame);
+        }
+
+        Assert.True(d.Opened);
+        var marker = d.backgroundRectTransformOpened!;
+        marker.EnsureLayout();
+        Assert.True(marker.Transform.LocalPosition.X > 100f);
+        Assert.Equal(marker.Transform.LocalPosition.X, run.PanelX(d));
+    }
+
+    [Fact]
     public void A_second_tap_while_the_panel_moves_is_ignored_with_a_warning()
     {
         using var run = new DropDownRun();

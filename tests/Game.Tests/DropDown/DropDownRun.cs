@@ -14,8 +14,8 @@ internal sealed class DropDownRun : IDisposable
 
     /// <summary>Screen points (origin bottom left) of the corner buttons on the 1334 × 750 window.</summary>
     public static readonly Vector2 Corner = new(90, 660);
-    public static readonly Vector2 Music = new(215, 664);
-    public static readonly Vector2 Language = new(340, 664);
+    public static readonly Vector2 Music = new(230, 664);
+    public static readonly Vector2 Language = new(360, 664);
 
     /// <param name="firstScene">More objects for the first screen, beside the coordinator.</param>
     public DropDownRun(Action<Scene>? firstScene = null)

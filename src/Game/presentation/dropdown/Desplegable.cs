@@ -169,7 +169,7 @@ public sealed class Desplegable : Singleton<Desplegable>
     {
         if (backgroundRectTransformOpened != null)
         {
-            xPos = backgroundRectTransformOpened.Transform.LocalPosition.X;
+            xPos = MarkerX();
             if (backgroundRectTransformOpened.GetComponent<Image>() is { } marker)
             {
                 marker.Enabled = false;
@@ -194,8 +194,9 @@ public sealed class Desplegable : Singleton<Desplegable>
     {
         if (backgroundRectTransformOpened != null)
         {
-            xPos = backgroundRectTransformOpened.Transform.LocalPosition.X;
+            xPos = MarkerX();
         }
+        backgroundRectTransform?.EnsureLayout();
         var from = opened ? Color.White : ManagerPalette.TransparentWhite;
         var to = opened ? ManagerPalette.TransparentWhite : Color.White;
         var panel = backgroundRectTransform?.Transform;
@@ -220,6 +221,16 @@ public sealed class Desplegable : Singleton<Desplegable>
         Tint(to);
         moving = false;
         opened = !opened;
+    }
+
+    /// <summary>
+    /// The marker's x, laid out first: its picture is off, so no drawing lays it out, and a first
+    /// frame can come before anything was drawn at all.
+    /// </summary>
+    private float MarkerX()
+    {
+        backgroundRectTransformOpened!.EnsureLayout();
+        return backgroundRectTransformOpened.Transform.LocalPosition.X;
     }
 
     private void ShowMusicState()
