@@ -134,6 +134,21 @@ public sealed class LanguagePickerTests
     }
 
     [Fact]
+    public void A_second_picker_loaded_over_an_open_one_removes_itself()
+    {
+        using var run = new PickerRun("en", "Menu");
+
+        run.Host.Scenes.Load(global::Menu.LanguageScene.Name, LoadMode.Additive);
+        Assert.True(run.Host.RunUntil(() => run.Host.Log.Warnings.Any(w => w.Message.Contains("already open")), 5));
+        run.Host.Step();
+
+        Assert.Single(run.Host.Scenes.LoadedScenes.SelectMany(s => s.RootObjects), o => o.GetComponent<global::Menu.Language>() != null);
+        Assert.False(run.Picker.GameObject.IsRemoved);
+        Assert.True(global::Menu.Language.languageOpened);
+        Assert.Single(ManagerSound.NarrationsL);
+    }
+
+    [Fact]
     public void Every_button_names_its_language_in_its_own_script_and_the_current_one_is_ringed()
     {
         using var run = new PickerRun("ru");

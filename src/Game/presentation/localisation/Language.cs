@@ -91,8 +91,16 @@ public sealed class Language : Component
 
     protected override void OnFirstFrame()
     {
-        languageOpened = true;
         subsceneParent ??= GameObject;
+        if (languageOpened)
+        {
+            // A second tap on the language button loaded a second picker before the first one showed.
+            Log.Warning("Language: a picker is already open; the second one is removed.");
+            leaving = true;
+            GameObject.Destroy(subsceneParent);
+            return;
+        }
+        languageOpened = true;
         ManagerSound.PlayNarration(narration);
         if (tintImage != null)
         {
@@ -103,7 +111,7 @@ public sealed class Language : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (!leaving && Input.GetKeyDown(Key.Escape))
         {
             CallbackClose();
         }
