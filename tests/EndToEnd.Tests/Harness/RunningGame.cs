@@ -151,9 +151,26 @@ public sealed class RunningGame : IDisposable
         return Process.ExitCode;
     }
 
-    /// <summary>The lines the game logged as errors or warnings, with their console marks.</summary>
+    /// <summary>
+    /// The lines the game logged as errors, and as warnings other than those its screens log on purpose
+    /// in ordinary play (<see cref="ExpectedWarnings"/>), with their console marks.
+    /// </summary>
     public IReadOnlyList<string> Problems() =>
-        Process.Lines.Where(l => l.StartsWith("error: ", StringComparison.Ordinal) || l.StartsWith("warning: ", StringComparison.Ordinal)).ToArray();
+        Process.Lines.Where(l => l.StartsWith("error: ", StringComparison.Ordinal) || (l.StartsWith("warning: ", StringComparison.Ordinal) && !IsExpectedWarning(l["warning: ".Length..]))).ToArray();
+
+    /// <summary>
+    /// Warnings the game's screens write as part of their normal work (the map's start-up report, taps
+    /// that are ignored while something moves, the advertising hooks): beginnings of their texts.
+    /// </summary>
+    public static readonly string[] ExpectedWarnings =
+    [
+        " - LoadProps - ", "Now: ", "treasureTimer1: ", "treasureTimer2: ", "ManagerAds: Open menu", "CameraPosition: ",
+        "CameraSize: ", "Scale: ", "GridLayoutResize", "ClosestIndex: ", "SecondClosestIndex: ", "SetPopup",
+        "Interstital not loaded", "Interstitial READY!", "Rewarded not loaded", "Treasure not ready yet", "Language: ",
+    ];
+
+    private static bool IsExpectedWarning(string text) =>
+        text.Contains("gnoring click", StringComparison.Ordinal) || ExpectedWarnings.Any(w => text.StartsWith(w, StringComparison.Ordinal));
 
     public void Dispose()
     {

@@ -49,9 +49,16 @@ public sealed class Xdo(string display)
     public void Focus(long window) =>
         Run(CommandTimeout, "windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A key pressed and released, by its X name (Escape, Return, F11, …).</summary>
-    public void Key(long window, string key) =>
-        Run(CommandTimeout, "key", "--window", window.ToString(CultureInfo.InvariantCulture), key);
+    /// <summary>
+    /// A key pressed and released by its X name (Escape, Return, F11, …), held as long as a finger press
+    /// so that a game reading the keyboard once a frame sees it down. The window gets the focus first and
+    /// the key goes through the X test extension, as a real keyboard's would.
+    /// </summary>
+    public void Key(long window, string key)
+    {
+        Focus(window);
+        Run(CommandTimeout, "keydown", key, "sleep", "0.15", "keyup", key);
+    }
 
     private string Run(TimeSpan timeout, params string[] arguments)
     {
