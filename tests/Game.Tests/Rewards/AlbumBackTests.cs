@@ -68,6 +68,21 @@ public class AlbumBackTests
         Assert.Contains("PlayBackground map", run.Presentation.Calls);
     }
 
+    [Fact]
+    public void The_coordinators_back_reaches_the_album_while_it_is_the_active_screen()
+    {
+        using var host = new HeadlessHost(GameSetup.Register);
+        ManagerUser.DataLoad();
+        host.Boot(StickersScene.Name);
+        host.Step(2);
+        var album = Controller.controller!;
+        album.panelOpened = 1;
+
+        host.Runtime.Services.Require<IRewardScreens>().AlbumClickBack();
+
+        Assert.Equal(-1, album.panelOpened);
+    }
+
     /// <summary>The map's controller alone, with its music, standing in for the sea map.</summary>
     private static void MapStandIn(Scene scene)
     {

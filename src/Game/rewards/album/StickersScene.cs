@@ -71,6 +71,10 @@ public static class StickersScene
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
+        if (runtime.Services.Get<IRewardScreens>() == null)
+        {
+            runtime.Services.Set<IRewardScreens>(new AlbumBack());
+        }
     }
 
     /// <summary>The picture of sticker <paramref name="number"/> of a tier, or its empty outline.</summary>
