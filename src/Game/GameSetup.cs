@@ -18,5 +18,6 @@ public static class GameSetup
         Maze.MazeScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         WidgetsSetup.Register(runtime);
+        MenuScene.Register(runtime);
     }
 }

@@ -23,6 +23,10 @@ public sealed class GameButtonUI : Component
         rT = GetComponent<RectTransform>();
         worldButton = button;
         worldPos = button.position;
+        if (GetComponent<Button>() is { } tap)
+        {
+            tap.OnClick = Callback;
+        }
     }
 
     /// <summary>The screen button's tap.</summary>
@@ -60,7 +64,8 @@ public sealed class GameButtonUI : Component
 
     public void SetHistoryColor(bool b) => historyColor?.SetActive(b);
 
-    protected override void OnFrame()
+    /// <summary>After every move of the frame (the ship, the camera), so the button never lags a frame behind.</summary>
+    protected override void OnAfterFrame()
     {
         if (cam != null && worldButton != null)
         {

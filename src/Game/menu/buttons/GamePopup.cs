@@ -23,7 +23,7 @@ public sealed class GamePopup : Component
     public AudioClip? lockedAudio;
 
     public GameButtonWorld? button;
-    public object? source;
+    public ManagerSoundSource? source;
 
     public static Controller? controller
     {
@@ -41,6 +41,10 @@ public sealed class GamePopup : Component
             picture.SetActive(false);
         }
         game.transitionObject?.SetActive(true);
+        if (game.transitionObject?.GetComponent<Image>() is { } shown && (game.beaten ? game.beatenSprite : game.unbeatenSprite) is { } sprite)
+        {
+            shown.Sprite = sprite;
+        }
         var playable = game.beaten || game.adventure;
         playButton?.SetActive(playable);
         adventureButton?.SetActive(!playable);
@@ -51,14 +55,15 @@ public sealed class GamePopup : Component
         Controller.popupOpen = true;
         animator?.Play("In");
         var playable = button != null && (button.beaten || button.adventure);
-        MapServices.PlayNarration(playable || lockedAudio == null ? button?.adventureAudio : lockedAudio);
+        source = ManagerSound.PlayNarration(playable || lockedAudio == null ? button?.adventureAudio : lockedAudio);
     }
 
     public void Close()
     {
         Controller.popupOpen = false;
+        source?.Stop(NarrationFade);
         source = null;
-        MapServices.PlayEffect(controller?.exitTransitionSound);
+        ManagerSound.PlayEffect(controller?.exitTransitionSound);
         animator?.Play("Out");
         controller?.MovementUnblock();
     }

@@ -110,7 +110,7 @@ public sealed partial class Controller : Component
             Log.Warning("ButtonCallback: Movement blocked");
             return;
         }
-        MapServices.PlayEffect(buttonSound);
+        ManagerSound.PlayEffect(buttonSound);
         if (ship == null || Vector3.Distance(button.position, ship.Transform.Position) < GameButtonWorld.distance)
         {
             OpenPopup(button);
@@ -179,7 +179,7 @@ public sealed partial class Controller : Component
             ForceAdventure();
             return;
         }
-        MapServices.PlayEffect(playButtonSound);
+        ManagerSound.PlayEffect(playButtonSound);
         popup?.Out();
         if (ship != null)
         {
@@ -213,7 +213,7 @@ public sealed partial class Controller : Component
             Log.Warning("Language opened. Ignoring click");
             return;
         }
-        MapServices.PlayEffect(buttonSound);
+        ManagerSound.PlayEffect(buttonSound);
         GameStart.MoreAppsButtonActive(false);
         if (ship != null)
         {
@@ -231,7 +231,7 @@ public sealed partial class Controller : Component
             return;
         }
         menuBarMoving = true;
-        MapServices.PlayEffect(menuBarOpened ? barClose : barOpen);
+        ManagerSound.PlayEffect(menuBarOpened ? barClose : barOpen);
         var show = !menuBarOpened;
         menuBarOpened = show;
         StartRoutine(MenuBarRoutine(show));
@@ -297,13 +297,13 @@ public sealed partial class Controller : Component
         progress = user.gamesCompleted.Count;
         if (playWelcomeNarration)
         {
-            MapServices.PlayNarration(welcomeNarration);
+            ManagerSound.PlayNarration(welcomeNarration);
         }
         var preferences = Runtime.Platform.Preferences;
         if (!preferences.HasKey(FirstTimeNarrationKey))
         {
-            MapServices.PlayNarration(introNarration);
-            MapServices.PlayNarration(followInstructionsNarration);
+            ManagerSound.PlayNarration(introNarration);
+            ManagerSound.PlayNarration(followInstructionsNarration);
             preferences.SetInt(FirstTimeNarrationKey, 1);
         }
         playWelcomeNarration = false;
@@ -322,7 +322,7 @@ public sealed partial class Controller : Component
         LoadProps();
         if (playMenuMusic)
         {
-            MapServices.PlayBackground(menuMusic);
+            ManagerSound.PlayBackground(menuMusic);
         }
         else
         {

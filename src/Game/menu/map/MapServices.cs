@@ -3,17 +3,11 @@ using SquidBrinecrew.Engine;
 namespace SquidBrinecrew.Game;
 
 /// <summary>
-/// The few services the map calls, in one place: sound channels, scene changes and the game start.
+/// Scene changes as the map asks for them.
 /// Each is skipped while its service is missing, so the map runs alone in a test.
 /// </summary>
 internal static class MapServices
 {
-    public static void PlayEffect(AudioClip? clip) => Seams.Sound?.PlayEffect(clip);
-
-    public static void PlayNarration(AudioClip? clip) => Seams.Sound?.PlayNarration(clip);
-
-    public static void PlayBackground(AudioClip? clip) => Seams.Sound?.PlayBackground(clip);
-
     public static void Load(string scene) => Seams.Scenes?.Load(scene);
 
     public static void LoadSceneAdditiveMerge(string scene) => Seams.Scenes?.LoadSceneAdditiveMerge(scene);

@@ -16,6 +16,10 @@ public sealed class Ship : Component
     public SeaAgent? agent;
     public Controller? controller;
     public Routine? routine;
+    public ManagerSoundSource? engineSource;
+
+    /// <summary>The engine's hum, set in the scene.</summary>
+    public AudioClip? engineSound;
 
     /// <summary>The boat's picture, turned to face the way it sails.</summary>
     public SpriteRenderer? picture;
@@ -56,7 +60,11 @@ public sealed class Ship : Component
         }
     }
 
-    protected override void OnFirstFrame() => SetEngineVolume(0f);
+    protected override void OnFirstFrame()
+    {
+        engineSource = ManagerSound.PlaySound(engineSound, true, 1, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT);
+        SetEngineVolume(0f);
+    }
 
     protected override void OnFrame()
     {
@@ -82,6 +90,8 @@ public sealed class Ship : Component
             routine = null;
         }
         SetEngineVolume(0f);
+        ManagerSound.StopSound(engineSource);
+        engineSource = null;
     }
 
     private IEnumerator MoveRoutine(Action? endCallback)
@@ -105,5 +115,9 @@ public sealed class Ship : Component
         !agent.pathPending && agent.remainingDistance < agent.stoppingDistance &&
         (!agent.hasPath || agent.velocity.LengthSquared() <= 0.1f);
 
-    private void SetEngineVolume(float volume) => engineVolume = volume;
+    private void SetEngineVolume(float volume)
+    {
+        engineVolume = volume;
+        engineSource?.SetVolume(volume * ManagerSound.VOLUME_GLOBAL * ManagerSound.VOLUME_EFFECTS);
+    }
 }
