@@ -33,7 +33,7 @@ public sealed partial class Controller : Component
     // Set in the scene.
     public RectTransform? menuBarRect;
     public float menuBarMovementTime = 0.35f;
-    public GameObject? hand;
+    public Hand? hand;
     public GamePopup? popup;
     public Transform? buttonParent;
     public GameButtonUI? buttonTemplate;
@@ -284,7 +284,7 @@ public sealed partial class Controller : Component
         {
             ship.controller = this;
         }
-        hand?.SetActive(false);
+        hand?.GameObject.SetActive(false);
         instance = this;
     }
 
@@ -382,13 +382,13 @@ public sealed partial class Controller : Component
             var target = buttonsWorld[progress].button;
             if (target != null)
             {
-                hand.SetActive(true);
+                hand.GameObject.SetActive(true);
                 hand.Transform.SetParent(target.Transform, false);
                 if (hand.GetComponent<RectTransform>() is { } handRect)
                 {
                     handRect.AnchoredPosition = Vector2.Zero;
                 }
-                MapPanels.HandClickStatic(hand);
+                hand.ClickStatic();
             }
         }
         popupObject = popup?.GameObject;

@@ -8,12 +8,12 @@ namespace SquidBrinecrew.Game;
 /// </summary>
 internal static class MapServices
 {
-    public static void Load(string scene) => Seams.Scenes?.Load(scene);
+    public static void Load(string scene) => Transition.Load(scene);
 
-    public static void LoadSceneAdditiveMerge(string scene) => Seams.Scenes?.LoadSceneAdditiveMerge(scene);
+    public static void LoadSceneAdditiveMerge(string scene) => ManagerScenes.LoadSceneAdditiveMerge(scene);
 }
 
-/// <summary>The screens over the map that the map asks about: the options drop-down, the language picker, the more-apps panel, the tutorial hand.</summary>
+/// <summary>The screens over the map that the map asks about: the options drop-down, the language picker, the more-apps panel.</summary>
 internal static class MapPanels
 {
     /// <summary>The language picker lies over the map.</summary>
@@ -27,10 +27,6 @@ internal static class MapPanels
     {
     }
 
-    /// <summary>The hand taps where it stands.</summary>
-    public static void HandClickStatic(GameObject hand)
-    {
-    }
 }
 
 /// <summary>Starting a game and the more-apps button, as the map asks for them.</summary>

@@ -201,9 +201,11 @@ public static class MenuScene
             buttonParent.Stretch();
             var template = BuildScreenButtonTemplate(buttonParent.Transform);
             var (barRect, barButtons) = BuildMenuBar(interfaceCanvas.Transform);
+            var hand = HandObject.AddTo(interfaceCanvas.Transform);
             var controller = controllerObject.AddComponent<Controller>(c =>
             {
                 c.ship = ship;
+                c.hand = hand;
                 c.movementCamera = camera;
                 c.movementLayer = 1 << SeaLayer;
                 c.cameraFollower = rig;
