@@ -17,9 +17,17 @@ internal sealed class MapRun : IDisposable
     {
         ownedPlatform = device == null ? new TestPlatform() : null;
         Platform = device ?? ownedPlatform!;
-        Host = new HeadlessHost(GameSetup.Register, Platform);
+        Host = new HeadlessHost(runtime =>
+        {
+            GameSetup.Register(runtime);
+            runtime.Scenes.Register(StartScene, scene =>
+            {
+                MainObject.AddTo(scene);
+                scene.CreateObject("ManagerAds").AddComponent<ManagerAds>(a => a.interstitialTime = 90f);
+            });
+        }, Platform);
         Host.Runtime.RethrowExceptions = true;
-        Host.Boot();
+        Host.Boot(StartScene);
         Host.Step(2);
         if (profile != null)
         {
@@ -27,6 +35,9 @@ internal sealed class MapRun : IDisposable
             ManagerUser.DataSave();
         }
     }
+
+    /// <summary>A first screen with only the coordinator and the game-start hook, so nothing leaves for the lobby on its own.</summary>
+    public const string StartScene = "Map test start";
 
     public TestPlatform Platform { get; }
 
@@ -51,7 +62,7 @@ internal sealed class MapRun : IDisposable
         var previous = Sea.Controller.instance;
         Transition.Load(MenuScene.Name);
         Assert.True(StepUntil(() => Sea.Controller.instance is { } c && c != previous && c.shipT != null && !Transition.IsRunning),
-            "The map did not open: " + string.Join("\n", Log.Lines.TakeLast(15)));
+            "The map did not open: " + string.Join("\n", Log.Lines.Where(l => !l.StartsWith("loading", StringComparison.Ordinal)).TakeLast(25)));
         return this;
     }
 

@@ -42,7 +42,9 @@ public sealed partial class Controller : Component
     public MapCamera? movementCamera;
     public int movementLayer;
     public Ship? ship;
-    public Transform? cameraFollower;
+    public Follower? cameraFollower;
+    public MenuMap.Loader[] loaders = [];
+    public MenuMap.Loader? lastLoader;
     public string[] zoneScenes = [];
     public Zone?[] zones = [];
     public AudioClip? buttonSound;
@@ -185,7 +187,7 @@ public sealed partial class Controller : Component
         {
             last_pos = ship.Transform.Position;
         }
-        GameStart.LoadGame(button.level);
+        ManagerAds.LoadGame(button.level);
     }
 
     /// <summary>The pop-up's adventure button: closes it and sails to the next game.</summary>
@@ -214,7 +216,7 @@ public sealed partial class Controller : Component
             return;
         }
         ManagerSound.PlayEffect(buttonSound);
-        GameStart.MoreAppsButtonActive(false);
+        ManagerAds.moreAppsButtonActive(false);
         if (ship != null)
         {
             last_pos = ship.Transform.Position;
@@ -315,7 +317,7 @@ public sealed partial class Controller : Component
         }
         if (cameraFollower != null)
         {
-            cameraFollower.LocalPosition = shipT?.Position ?? last_pos;
+            cameraFollower.Transform.LocalPosition = shipT?.Position ?? last_pos;
         }
         BuildButtons();
         Optimize();
@@ -328,7 +330,7 @@ public sealed partial class Controller : Component
         {
             playMenuMusic = true;
         }
-        GameStart.OpenMenu();
+        ManagerAds.OpenMenu();
     }
 
     protected override void OnRemoved()
@@ -470,13 +472,35 @@ public sealed partial class Controller : Component
         menuBarMoving = false;
     }
 
-    /// <summary>Shows the objects of the map strip the ship is in.</summary>
+    /// <summary>Shows the objects of the map strip the ship is in, and hides the ones it keeps away.</summary>
     private void Optimize()
     {
-        OptimizeStrips();
+        if (shipT == null)
+        {
+            return;
+        }
+        var x = shipT.Position.X;
+        foreach (var loader in loaders)
+        {
+            if (!loader.Contains(x))
+            {
+                continue;
+            }
+            if (loader != lastLoader)
+            {
+                foreach (var shown in loader.laodedObjects)
+                {
+                    shown.SetActive(true);
+                }
+                foreach (var hidden in loader.unlaodedObjects)
+                {
+                    hidden.SetActive(false);
+                }
+                lastLoader = loader;
+            }
+            return;
+        }
     }
-
-    partial void OptimizeStrips();
 
     /// <summary>The chests' own set-up at map start, written beside the chests.</summary>
     partial void InitTreasures(User user);

@@ -15,18 +15,3 @@ public sealed class UprightSorting : Component
         }
     }
 }
-
-/// <summary>Moves its object a share of the way to its target every frame, so the camera trails the ship softly.</summary>
-public sealed class SeaFollow : Component
-{
-    public Transform? target;
-    public float speed = 5f;
-
-    protected override void OnFrame()
-    {
-        if (target != null)
-        {
-            Transform.Position += (target.Position - Transform.Position) * Math.Clamp(Time.DeltaTime * speed, 0f, 1f);
-        }
-    }
-}

@@ -17,9 +17,9 @@ internal static class MapServices
 internal static class MapPanels
 {
     /// <summary>The language picker lies over the map.</summary>
-    public static bool LanguageOpened => false;
+    public static bool LanguageOpened => Menu.Language.languageOpened;
 
-    /// <summary>The more-apps panel lies over the map.</summary>
+    /// <summary>The more-apps panel lies over the map. The game has no more-apps panel yet, so it never is.</summary>
     public static bool MoreAppsPanelOpen => false;
 
     /// <summary>The options drop-down in its options mode.</summary>
@@ -27,23 +27,4 @@ internal static class MapPanels
     {
     }
 
-}
-
-/// <summary>Starting a game and the more-apps button, as the map asks for them.</summary>
-internal static class GameStart
-{
-    public static void LoadGame(string sceneName)
-    {
-        Log.Info("Loading: " + sceneName);
-        MapServices.Load(sceneName);
-        ManagerUser.DataSave();
-    }
-
-    public static void OpenMenu()
-    {
-    }
-
-    public static void MoreAppsButtonActive(bool active)
-    {
-    }
 }

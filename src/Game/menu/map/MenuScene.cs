@@ -45,6 +45,9 @@ public static class MenuScene
 
     public const float MenuBarMovementTime = 0.35f;
 
+    /// <summary>The map is cut into strips this wide; only the props of the ship's strip and its neighbours are kept on.</summary>
+    public const float StripWidth = 400f;
+
     public static readonly Color SeaColour = new(0x3A, 0x9B, 0xD2);
 
     /// <summary>The sixteen games in playing order: scene name, icon, and the centre of its island on the sea (x, z).</summary>
@@ -181,9 +184,11 @@ public static class MenuScene
         private readonly Random random = new(7);
         private Quaternion uprightRotation;
         private PathPlanner planner = null!;
+        private Transform[] strips = [];
 
         public void Build()
         {
+            BuildStrips();
             var controllerObject = scene.CreateObject("Menu controller");
             var interfaceCanvas = scene.CreateObject("Map interface").AddComponent<Canvas>();
             interfaceCanvas.GameObject.AddComponent<FlechaMenuBar>();
@@ -209,6 +214,7 @@ public static class MenuScene
                 c.movementCamera = camera;
                 c.movementLayer = 1 << SeaLayer;
                 c.cameraFollower = rig;
+                c.loaders = BuildLoaders();
                 c.buttonParent = buttonParent.Transform;
                 c.buttonTemplate = template;
                 c.buttonsWorld = worldButtons;
@@ -233,6 +239,54 @@ public static class MenuScene
             // Treasure chests and the album button: added here by the chests and album.
 
             controller.popup = BuildPopup(worldButtons);
+        }
+
+        private void BuildStrips()
+        {
+            var count = (int)MathF.Ceiling((SeaMax.X - SeaMin.X) / StripWidth);
+            strips = new Transform[count];
+            for (var i = 0; i < count; i++)
+            {
+                strips[i] = scene.CreateObject("Strip " + i).Transform;
+            }
+        }
+
+        /// <summary>The strip a point of the sea belongs to (points beyond the sea go to the nearest end).</summary>
+        private Transform Strip(float x) => strips[Math.Clamp((int)MathF.Floor((x - SeaMin.X) / StripWidth), 0, strips.Length - 1)];
+
+        /// <summary>One marker per strip: the ship in it keeps that strip and its two neighbours on and the others off.</summary>
+        private MenuMap.Loader[] BuildLoaders()
+        {
+            var loaders = new MenuMap.Loader[strips.Length];
+            for (var i = 0; i < strips.Length; i++)
+            {
+                var left = SeaMin.X + (i * StripWidth);
+                var width = StripWidth;
+                if (i == 0)
+                {
+                    left -= 10000f;
+                    width += 10000f;
+                }
+                if (i == strips.Length - 1)
+                {
+                    width += 10000f;
+                }
+                var marker = scene.CreateObject("Loader " + i);
+                marker.Transform.Position = new Vector3(left, 0, 0);
+                var shown = new List<GameObject>();
+                var hidden = new List<GameObject>();
+                for (var k = 0; k < strips.Length; k++)
+                {
+                    (Math.Abs(k - i) <= 1 ? shown : hidden).Add(strips[k].GameObject);
+                }
+                loaders[i] = marker.AddComponent<MenuMap.Loader>(l =>
+                {
+                    l.Width = width;
+                    l.laodedObjects = shown.ToArray();
+                    l.unlaodedObjects = hidden.ToArray();
+                });
+            }
+            return loaders;
         }
 
         private PathPlanner BuildPlanner()
@@ -274,11 +328,11 @@ public static class MenuScene
             return ship;
         }
 
-        private (Transform Rig, MapCamera Camera) BuildCamera(Transform ship)
+        private (Follower Rig, MapCamera Camera) BuildCamera(Transform ship)
         {
             var rig = scene.CreateObject("Camera follower");
             rig.Transform.Position = ship.Position;
-            rig.AddComponent<SeaFollow>(f =>
+            var follower = rig.AddComponent<Follower>(f =>
             {
                 f.target = ship;
                 f.speed = CameraFollowSpeed;
@@ -292,7 +346,7 @@ public static class MenuScene
                 c.BackgroundColor = SeaColour;
             });
             camera.LookAt(rig.Transform.Position + CameraAim);
-            return (rig.Transform, camera);
+            return (follower, camera);
         }
 
         private void BuildSea(MapCamera camera)
@@ -309,7 +363,7 @@ public static class MenuScene
                 for (var z = SeaMin.Y - 80; z < SeaMax.Y + 60; z += 48)
                 {
                     var at = new Vector3(x + Jitter(22), 0, z + Jitter(12));
-                    var wave = Flat("Wave", "menu/sea_waves", sea.Transform, at - sea.Transform.Position, 0);
+                    var wave = Flat("Wave", "menu/sea_waves", Strip(at.X), at, 0);
                     var size = ArtScale * (0.7f + (random.NextSingle() * 0.5f));
                     wave.Transform.LocalScale = new Vector3(size * (random.Next(2) == 0 ? 1 : -1), size, 1);
                 }
@@ -320,7 +374,7 @@ public static class MenuScene
         {
             foreach (var island in Islands)
             {
-                var root = scene.CreateObject(island.Picture);
+                var root = scene.CreateObject(island.Picture, Strip(island.At.X));
                 root.Transform.Position = new Vector3(island.At.X, 0, island.At.Y);
                 // The picture's sand spans about 0.8 of its width: fit the sand to the island's radius.
                 var width = island.Picture == "island_large" ? 460f : 240f;
@@ -523,7 +577,7 @@ public static class MenuScene
                 "lighthouse" => 240f,
                 _ => height,
             };
-            var root = scene.CreateObject(name);
+            var root = scene.CreateObject(name, Strip(at.X));
             root.Transform.Position = new Vector3(at.X, 0, at.Y);
             FaceCamera(root.Transform);
             var picture = scene.CreateObject("Picture", root.Transform);
@@ -541,7 +595,7 @@ public static class MenuScene
 
         private void Floating(string name, Vector2 at)
         {
-            var root = scene.CreateObject(name);
+            var root = scene.CreateObject(name, Strip(at.X));
             root.Transform.Position = new Vector3(at.X, 0, at.Y);
             FaceCamera(root.Transform);
             var picture = scene.CreateObject("Picture", root.Transform);
