@@ -63,7 +63,7 @@ public sealed class GamePopup : Component
         Controller.popupOpen = false;
         source?.Stop(NarrationFade);
         source = null;
-        ManagerSound.PlayEffect(controller?.exitTransitionSound);
+        MapServices.PlayEffect(controller?.exitTransitionSound);
         animator?.Play("Out");
         controller?.MovementUnblock();
     }

@@ -112,7 +112,7 @@ public sealed partial class Controller : Component
             Log.Warning("ButtonCallback: Movement blocked");
             return;
         }
-        ManagerSound.PlayEffect(buttonSound);
+        MapServices.PlayEffect(buttonSound);
         if (ship == null || Vector3.Distance(button.position, ship.Transform.Position) < GameButtonWorld.distance)
         {
             OpenPopup(button);
@@ -181,7 +181,7 @@ public sealed partial class Controller : Component
             ForceAdventure();
             return;
         }
-        ManagerSound.PlayEffect(playButtonSound);
+        MapServices.PlayEffect(playButtonSound);
         popup?.Out();
         if (ship != null)
         {
@@ -215,7 +215,7 @@ public sealed partial class Controller : Component
             Log.Warning("Language opened. Ignoring click");
             return;
         }
-        ManagerSound.PlayEffect(buttonSound);
+        MapServices.PlayEffect(buttonSound);
         ManagerAds.moreAppsButtonActive(false);
         if (ship != null)
         {
@@ -233,7 +233,7 @@ public sealed partial class Controller : Component
             return;
         }
         menuBarMoving = true;
-        ManagerSound.PlayEffect(menuBarOpened ? barClose : barOpen);
+        MapServices.PlayEffect(menuBarOpened ? barClose : barOpen);
         var show = !menuBarOpened;
         menuBarOpened = show;
         StartRoutine(MenuBarRoutine(show));
@@ -299,13 +299,13 @@ public sealed partial class Controller : Component
         progress = user.gamesCompleted.Count;
         if (playWelcomeNarration)
         {
-            ManagerSound.PlayNarration(welcomeNarration);
+            MapServices.PlayNarration(welcomeNarration);
         }
         var preferences = Runtime.Platform.Preferences;
         if (!preferences.HasKey(FirstTimeNarrationKey))
         {
-            ManagerSound.PlayNarration(introNarration);
-            ManagerSound.PlayNarration(followInstructionsNarration);
+            MapServices.PlayNarration(introNarration);
+            MapServices.PlayNarration(followInstructionsNarration);
             preferences.SetInt(FirstTimeNarrationKey, 1);
         }
         playWelcomeNarration = false;
@@ -324,7 +324,7 @@ public sealed partial class Controller : Component
         LoadProps();
         if (playMenuMusic)
         {
-            ManagerSound.PlayBackground(menuMusic);
+            MapServices.PlayBackground(menuMusic);
         }
         else
         {

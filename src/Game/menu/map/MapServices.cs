@@ -8,6 +8,13 @@ namespace SquidBrinecrew.Game;
 /// </summary>
 internal static class MapServices
 {
+    // Music, narrations and effects go through the shell's sound seam, like the coordinator's.
+    public static void PlayEffect(AudioClip? clip) => Seams.Sound?.PlayEffect(clip);
+
+    public static void PlayNarration(AudioClip? clip) => Seams.Sound?.PlayNarration(clip);
+
+    public static void PlayBackground(AudioClip? clip) => Seams.Sound?.PlayBackground(clip);
+
     public static void Load(string scene) => Transition.Load(scene);
 
     public static void LoadSceneAdditiveMerge(string scene) => ManagerScenes.LoadSceneAdditiveMerge(scene);
