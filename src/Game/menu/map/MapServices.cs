@@ -15,9 +15,29 @@ internal static class MapServices
 
     public static void PlayBackground(AudioClip? clip) => Seams.Sound?.PlayBackground(clip);
 
-    public static void Load(string scene) => Transition.Load(scene);
+    public static void Load(string scene)
+    {
+        if (Seams.Scenes is { } scenes)
+        {
+            scenes.Load(scene);
+        }
+        else
+        {
+            Transition.Load(scene);
+        }
+    }
 
-    public static void LoadSceneAdditiveMerge(string scene) => ManagerScenes.LoadSceneAdditiveMerge(scene);
+    public static void LoadSceneAdditiveMerge(string scene)
+    {
+        if (Seams.Scenes is { } scenes)
+        {
+            scenes.LoadSceneAdditiveMerge(scene);
+        }
+        else
+        {
+            ManagerScenes.LoadSceneAdditiveMerge(scene);
+        }
+    }
 }
 
 /// <summary>The screens over the map that the map asks about: the options drop-down, the language picker, the more-apps panel.</summary>
