@@ -1,3 +1,4 @@
+using System.Collections;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
 
@@ -80,14 +81,37 @@ public sealed class GamePopup : Component
 
     public void CallbackClose() => Close();
 
-    /// <summary>Leaves with its animation over the transition to the game: its parent outlives the scene by a second.</summary>
+    /// <summary>
+    /// Leaves with its animation over the transition to the game: its parent outlives the scene by a
+    /// second and is then removed. When the game's scene never came (the transition stayed on the map),
+    /// the pop-up goes back into the map and the map takes taps again.
+    /// </summary>
     public void Out()
     {
         var holder = Transform.Parent ?? Transform;
+        var map = controller;
         holder.SetParent(null, true);
         Runtime.Scenes.KeepAcrossLoads(holder.GameObject);
         animator?.Play("Out");
-        StartRoutine(Quillmoss.Routines.Do(OutLifetime, () => GameObject.Destroy(holder.GameObject)));
+        StartRoutine(OutRoutine(holder, map));
+    }
+
+    private IEnumerator OutRoutine(Transform holder, Controller? map)
+    {
+        yield return new WaitRealSeconds(OutLifetime);
+        while (Transition.IsRunning)
+        {
+            yield return null;
+        }
+        if (map != null && !map.IsRemoved && Controller.instance == map)
+        {
+            Log.Warning("The game did not open; back on the map.");
+            holder.SetParent(map.Transform, false);
+            Controller.popupOpen = false;
+            map.MovementUnblock();
+            yield break;
+        }
+        GameObject.Destroy(holder.GameObject);
     }
 
     private sealed class Holder

@@ -18,18 +18,21 @@ public static class MenuScene
     public const int SeaLayer = 4;
 
     /// <summary>World units per design pixel of a picture on the map: about one screen pixel at the ship's distance.</summary>
-    public const float ArtScale = 25f;
+    public const float ArtScale = 22f;
 
     /// <summary>
     /// The camera's place relative to the point it follows: above and towards +z, looking down towards −z,
     /// so the sea's x runs to the right of the screen and its −z upwards.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(0, 245, 180);
+    public static readonly Vector3 CameraOffset = new(0, 150, 110);
 
     /// <summary>Where the camera looks, from the point it follows: a little nearer, so the ship sits above the menu bar.</summary>
     public static readonly Vector3 CameraAim = new(0, 0, 28);
 
-    public const float CameraFieldOfView = 40f;
+    // The camera stays close enough that a tap anywhere on the screen reaches the sea within the map's
+    // 300-unit tap ray: the top edge of the view meets the sea about 270 units away.
+
+    public const float CameraFieldOfView = 55f;
     public const float CameraFollowSpeed = 4f;
 
     public static readonly Vector2 SeaMin = new(200, -80);
