@@ -9,6 +9,7 @@ internal sealed class CommandLine
         Usage: SquidBrinecrew [options]
 
           --scene NAME        start as usual, then go straight on to the scene NAME
+          --maze-editor       start as usual, then open the maze editor (draw a maze, save it to content/levels/maze)
           --exit-after N      quit cleanly (exit code 0) after frame N has been drawn
           --screenshot N FILE save frame N as a PNG file and go on (may be given several times)
           --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
@@ -16,6 +17,9 @@ internal sealed class CommandLine
           --visit-all-scenes  load every registered scene in turn, then log "Visited every scene."
           --help              show this text
         """;
+
+    /// <summary>The scene <c>--maze-editor</c> opens.</summary>
+    public const string MazeEditorScene = "MazeEditor";
 
     public string? Scene { get; private set; }
 
@@ -46,6 +50,9 @@ internal sealed class CommandLine
                     break;
                 case "--scene":
                     options.Scene = Value(args, ref i);
+                    break;
+                case "--maze-editor":
+                    options.Scene = MazeEditorScene;
                     break;
                 case "--exit-after":
                     options.ExitAfter = Frame(args, ref i);

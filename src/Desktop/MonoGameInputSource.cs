@@ -15,6 +15,8 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
     private readonly bool[] keyWasDown = new bool[KeyMap.Length];
     private Point lastPosition = new(-1, -1);
     private bool buttonWasDown;
+    private bool secondaryWasDown;
+    private bool middleWasDown;
 
     public void Collect(List<InputEvent> events)
     {
@@ -47,6 +49,24 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
             buttonWasDown = false;
         }
         lastPosition = mouse.Position;
+        secondaryWasDown = OtherButton(events, mouse.RightButton == ButtonState.Pressed, secondaryWasDown, inside, EngineKey.Mouse1);
+        middleWasDown = OtherButton(events, mouse.MiddleButton == ButtonState.Pressed, middleWasDown, inside, EngineKey.Mouse2);
+    }
+
+    /// <summary>The secondary and middle buttons arrive as keys; a press counts only inside the window.</summary>
+    private static bool OtherButton(List<InputEvent> events, bool down, bool wasDown, bool inside, EngineKey key)
+    {
+        if (down && !wasDown && inside)
+        {
+            events.Add(InputEvent.KeyDown(key));
+            return true;
+        }
+        if (!down && wasDown)
+        {
+            events.Add(InputEvent.KeyUp(key));
+            return false;
+        }
+        return wasDown;
     }
 
     private void CollectKeys(List<InputEvent> events)

@@ -1,6 +1,10 @@
 namespace SquidBrinecrew.Engine;
 
-/// <summary>Keys the game reads. Escape is also the device's back key.</summary>
+/// <summary>
+/// Keys the game reads. Escape is also the device's back key. <see cref="Mouse1"/> (the secondary
+/// button) and <see cref="Mouse2"/> (the middle one) are the mouse's other buttons; the primary button
+/// is the pointer.
+/// </summary>
 public enum Key
 {
     None,
@@ -16,4 +20,5 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Mouse1, Mouse2,
 }

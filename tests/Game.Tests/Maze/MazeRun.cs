@@ -47,8 +47,14 @@ internal sealed class MazeRun : IDisposable
     public MazeRun Open(string scene = MazeGame.MazeScene.Name)
     {
         MazeGame.EndMaze.controller = null;
+        var loaded = false;
+        void OnLoaded(Scene s, LoadMode mode) => loaded |= s.Name == scene;
+        Host.Scenes.SceneLoaded += OnLoaded;
         Host.Scenes.Load(scene);
-        Assert.True(StepUntil(() => MazeGame.EndMaze.controller is { currentMaze: not null }), "The maze did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
+        Func<bool> ready = scene == MazeGame.MazeEditorScene.Name ? () => loaded : () => MazeGame.EndMaze.controller is { currentMaze: not null };
+        Assert.True(StepUntil(ready), $"{scene} did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
+        Host.Scenes.SceneLoaded -= OnLoaded;
+        Host.Step();
         Records.Clear();
         foreach (var (name, maze) in MazeGame.MazeScene.ShippedMazes(Platform.Content))
         {

@@ -66,6 +66,10 @@ public static class MazeScene
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
+        runtime.Scenes.Register(new SceneDefinition(MazeEditorScene.Name, MazeEditorScene.Build)
+        {
+            Prepare = progress => Task.Run(() => runtime.Services.Get<ArtLibrary>()?.Preload(MazeEditorScene.Pictures, progress)),
+        });
     }
 
     private static void Prepare(Runtime runtime, IProgress<float> progress)

@@ -1,0 +1,179 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace Maze;
+
+/// <summary>
+/// Builds the "MazeEditor" scene, opened only from the command line (<c>--maze-editor</c>): the maze
+/// editor with editing on, over the maze's sea floor, with its name field, buttons and a line of help.
+/// </summary>
+public static class MazeEditorScene
+{
+    public const string Name = "MazeEditor";
+
+    // Where the grid is drawn: below the buttons and above the help line, in world units.
+    public static readonly Vector3 GridCentre = new(0f, -0.45f, 0f);
+    public static readonly Vector2 GridArea = new(11f, 5f);
+    public const float MaxCell = 1.4f;
+    public const int NewWidth = 6;
+    public const int NewHeight = 4;
+
+    // Wall segments: the coral piece standing, one cell long, with a faint ghost where a wall is absent.
+    public const string SegmentPicture = MazeScene.VerticalWallPicture;
+    public static readonly Vector2 SegmentScale = new(0.7f, 0.62f);
+    public static readonly Vector2 SegmentBox = new(0.22f, 0.9f);
+    public static readonly Color GhostColour = new(0x9C, 0x7B, 0x4A, 0x50);
+    public const float MarkerScale = 0.22f;
+    public const float ExitMarkerScale = 0.5f;
+    public const string StartPicture = "characters/squid/idle";
+
+    // The interface, in design pixels.
+    public const int CanvasOrder = 10;
+    public static readonly Vector2 ButtonSize = new(210f, 72f);
+    public const float ButtonGap = 14f;
+    public const float Margin = 18f;
+    public const float LabelSize = 30f;
+    public const float HelpSize = 22f;
+    public static readonly Color TextDark = new(0x21, 0x30, 0x4A);
+    public static readonly Color ButtonOutline = new(0x1B, 0x4F, 0x86);
+
+    public const string Help = "Click or drag over walls to switch them  ·  right click: exit  ·  middle click: start  ·  arrows: size of a new maze  ·  type a name";
+
+    public static readonly string[] Pictures = [MazeScene.BackgroundPicture, SegmentPicture, MazeScene.ExitPicture, StartPicture, "shared/panel_small", "shared/button_wide_blue", "shared/button_wide_blue_pressed"];
+
+    public static void Build(Scene scene)
+    {
+        var art = scene.Runtime.Services.Get<ArtLibrary>();
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = MazeScene.SeaFloor);
+
+        var background = scene.CreateObject("Background");
+        var backgroundRenderer = background.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art?.Load(MazeScene.BackgroundPicture);
+            r.SortingOrder = MazeScene.BackgroundOrder;
+        });
+        background.AddComponent<Background>();
+
+        var line = BuildSegmentTemplate(scene, art);
+        var anchor = scene.CreateObject("Maze anchor");
+        anchor.Transform.LocalPosition = GridCentre;
+        var start = Marker(scene, anchor.Transform, "Start", art?.Load(StartPicture), MarkerScale, MazeScene.FigureOrder);
+        var exit = Marker(scene, anchor.Transform, "End", art?.Load(MazeScene.ExitPicture), ExitMarkerScale, MazeScene.ExitOrder);
+
+        var canvas = scene.CreateObject("Editor canvas");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
+        var field = BuildInterface(scene, canvas.Transform, art, out var buttons);
+
+        var creator = scene.CreateObject("Maze creator").AddComponent<MazeCreator>(m =>
+        {
+            m.editing = true;
+            m.width = NewWidth;
+            m.height = NewHeight;
+            m.line = line;
+            m.filenameInput = field;
+            m.mazeAnchor = anchor;
+            m.player = start;
+            m.end = exit;
+            m.editorCanvas = canvas;
+            m.backgroundRenderer = backgroundRenderer;
+            m.area = GridArea;
+            m.maxCell = MaxCell;
+        });
+        buttons[0].OnClick = () => creator.CreateEmptyMaze();
+        buttons[1].OnClick = creator.Load;
+        buttons[2].OnClick = creator.Save;
+        buttons[3].OnClick = creator.Print;
+    }
+
+    private static GameObject BuildSegmentTemplate(Scene scene, ArtLibrary? art)
+    {
+        var line = scene.CreateObject("Line");
+        var picture = art?.Load(SegmentPicture);
+        line.Transform.LocalScale = new Vector3(SegmentScale, 1f);
+        var renderer = line.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = picture;
+            r.SortingOrder = MazeScene.WallOrder;
+        });
+        line.AddComponent<BoxCollider2D>(b => b.Size = SegmentBox / SegmentScale);
+        line.AddComponent<Line>(l => l.sr = renderer);
+        var ghost = scene.CreateObject("Ghost", line.Transform);
+        ghost.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = picture;
+            r.Color = GhostColour;
+            r.SortingOrder = MazeScene.WallOrder - 1;
+        });
+        line.SetActive(false);
+        return line;
+    }
+
+    private static GameObject Marker(Scene scene, Transform parent, string name, Sprite? picture, float scale, int order)
+    {
+        var marker = scene.CreateObject(name, parent);
+        marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        marker.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = picture;
+            r.SortingOrder = order;
+        });
+        return marker;
+    }
+
+    /// <summary>The name field at the top left, the four buttons beside it and the help line at the bottom.</summary>
+    private static NameField BuildInterface(Scene scene, Transform canvas, ArtLibrary? art, out Button[] buttons)
+    {
+        var panel = Element(scene, "Name panel", canvas, new Vector2(0f, 1f), new Vector2(Margin + 210f, -Margin - 40f), new Vector2(420f, 80f));
+        panel.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = art?.Load("shared/panel_small");
+            i.RaycastTarget = false;
+        });
+        var label = Label(scene, "Name", panel.Transform, NameField.Prompt, LabelSize);
+        label.RectTransform.Stretch(16f, 0f, 16f, 0f);
+        label.Alignment = BoxAlignment.MiddleLeft;
+        var field = panel.GameObject.AddComponent<NameField>(f => f.label = label);
+
+        string[] names = ["New", "Load", "Save", "Print"];
+        buttons = new Button[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var x = Margin + 420f + ButtonGap + (ButtonSize.X / 2f) + (i * (ButtonSize.X + ButtonGap));
+            var rect = Element(scene, names[i] + " button", canvas, new Vector2(0f, 1f), new Vector2(x, -Margin - 40f), ButtonSize);
+            rect.GameObject.AddComponent<Image>();
+            var button = rect.GameObject.AddComponent<Button>();
+            if (art != null)
+            {
+                button.UsePictures(art, "shared/button_wide_blue");
+            }
+            var text = Label(scene, names[i] + " label", rect.Transform, names[i], LabelSize);
+            text.Color = Color.White;
+            text.Outline = new TextOutline(ButtonOutline, 3f);
+            text.RectTransform.Stretch();
+            buttons[i] = button;
+        }
+
+        var help = Label(scene, "Help", canvas, Help, HelpSize);
+        help.RectTransform.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, Margin + 20f), new Vector2(1300f, 40f));
+        return field;
+    }
+
+    private static Text Label(Scene scene, string name, Transform parent, string value, float size) =>
+        scene.CreateObject(name, parent).AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            t.FontSize = size;
+            t.Color = TextDark;
+        });
+
+    private static RectTransform Element(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.SetAnchor(anchor, position, size);
+        return rect;
+    }
+}

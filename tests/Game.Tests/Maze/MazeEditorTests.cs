@@ -1,0 +1,203 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using MazeGame = global::Maze;
+
+namespace SquidBrinecrew.Game.Tests.Maze;
+
+/// <summary>The editor on a copy of the content whose maze folder the test may write into.</summary>
+public sealed class MazeEditorTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "squidbrinecrew-maze-" + Guid.NewGuid().ToString("N"));
+    private readonly TestPlatform platform;
+
+    public MazeEditorTests()
+    {
+        var real = ContentStore.Locate().Root;
+        var content = Path.Combine(root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels", "maze"));
+        foreach (var folder in new[] { "art", "audio", "fonts", "narration" })
+        {
+            Directory.CreateSymbolicLink(Path.Combine(content, folder), Path.Combine(real, folder));
+        }
+        foreach (var file in Directory.GetFiles(Path.Combine(real, "levels", "maze")))
+        {
+            File.Copy(file, Path.Combine(content, "levels", "maze", Path.GetFileName(file)));
+        }
+        platform = new TestPlatform(new ContentStore(content), Path.Combine(root, "device"));
+    }
+
+    private string MazeFolder => Path.Combine(root, "content", "levels", "maze");
+
+    [Fact]
+    public void In_the_game_the_editor_only_hides_itself()
+    {
+        using var run = new MazeRun(platform).Open();
+        var creator = FindCreator(run);
+
+        Assert.False(creator.editing);
+        Assert.False(MazeGame.Line.editing);
+        Assert.Null(creator.maze);
+        Assert.Empty(Lines(run));
+    }
+
+    [Fact]
+    public void Without_a_previous_maze_the_editor_shows_a_closed_grid_of_every_segment()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+
+        Assert.True(creator.editorCanvas!.ActiveSelf);
+        Assert.Equal((6, 4), (creator.maze!.width, creator.maze.height));
+        var lines = Lines(run);
+        Assert.Equal((6 * 5) + (7 * 4), lines.Count);
+        Assert.All(lines, l => Assert.True(l.sr!.Enabled));
+        Assert.Equal(lines.Count, lines.Select(l => (l.x, l.y, l.vertical)).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_drag_over_walls_switches_each_one_once_and_writes_it_into_the_record()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        var from = Segment(run, 1, 1, vertical: true);
+        var to = Segment(run, 4, 1, vertical: true);
+
+        run.Host.Drag(run.ToScreen(MazeRun.Flat(from.Transform.Position)), run.ToScreen(MazeRun.Flat(to.Transform.Position)), frames: 30);
+
+        var maze = creator.maze!;
+        Assert.Equal([false, false, false, false], new[] { 1, 2, 3, 4 }.Select(x => maze.GetVertical(x, 1)));
+        Assert.True(maze.GetVertical(0, 1));
+        Assert.True(maze.GetVertical(5, 1));
+        Assert.All(Lines(run).Where(l => !l.vertical), l => Assert.True(maze.GetHorizontal(l.x, l.y)));
+        Assert.Equal(1, run.Host.Log.Count("Mouse over: (2 , 1) vertical"));
+        Assert.True(to.GetComponent<BoxCollider2D>()!.IsTrigger);
+        Assert.False(to.sr!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(Key.Mouse1, 2, 1)]
+    [InlineData(Key.Mouse2, 0, 3)]
+    public void A_secondary_click_puts_the_exit_and_a_middle_click_the_start_in_the_cell_under_the_pointer(Key button, int x, int y)
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        var maze = creator.maze!;
+        var anchor = creator.mazeAnchor!.Transform;
+        var cellCentre = MazeRun.Flat(anchor.TransformPoint(new Vector3(x + 1 - (maze.width / 2), y + 0.5f - (maze.height / 2), 0f)));
+
+        run.Host.Input.Move(run.ToScreen(cellCentre + new Vector2(0.2f, -0.15f)));
+        run.Host.PressKey(button);
+
+        var marker = button == Key.Mouse1 ? creator.end! : creator.player!;
+        Assert.True(Vector2.Distance(cellCentre, MazeRun.Flat(marker.Transform.Position)) < 1e-3f);
+        var cell = button == Key.Mouse1 ? MazeGame.MazePath.ExitCell(maze) : MazeGame.MazePath.StartCell(maze);
+        Assert.Equal(new Point(x, y), cell);
+        Assert.Equal(button == Key.Mouse1 ? (x + 1f, y - 0.5f) : (x + 1f, (float)y), button == Key.Mouse1 ? (maze.endX, maze.endY) : (maze.startX, maze.startY));
+    }
+
+    [Fact]
+    public void A_saved_maze_gets_a_safe_name_in_the_maze_folder_loads_back_and_opens_next_time()
+    {
+        string[] before;
+        bool[] verticals;
+        using (var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name))
+        {
+            var creator = FindCreator(run);
+            before = Directory.GetFiles(root, "*", SearchOption.AllDirectories);
+            creator.maze!.SetVertical(3, 2, false);
+            creator.filenameInput!.text = "../../My maze";
+            creator.Save();
+
+            var saved = Path.Combine(MazeFolder, "My_maze.json");
+            Assert.True(File.Exists(saved));
+            Assert.Equal([saved], Directory.GetFiles(root, "*", SearchOption.AllDirectories).Except(before).Where(f => !f.Contains("device", StringComparison.Ordinal)));
+            Assert.True(run.Host.Log.Contains("Savig file into: " + saved));
+
+            creator.filenameInput.text = "My_maze";
+            creator.Load();
+            Assert.Equal("My_maze", platform.Preferences.GetString(MazeGame.Maze.PreviousMazeKey));
+            Assert.False(creator.maze!.GetVertical(3, 2));
+            verticals = creator.maze.verticals;
+        }
+
+        using var again = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var reopened = FindCreator(again);
+        Assert.Equal("My_maze", reopened.filenameInput!.text);
+        Assert.Equal(verticals, reopened.maze!.verticals);
+        Assert.False(Segment(again, 3, 2, vertical: true).sr!.Enabled);
+    }
+
+    [Fact]
+    public void Loading_a_name_without_a_file_logs_its_error_and_keeps_the_maze_on_screen()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        var maze = creator.maze;
+        creator.filenameInput!.text = "nope";
+
+        creator.Load();
+        run.Host.Step();
+
+        Assert.Contains(run.Host.Log.Errors, e => e.Message == "File <nope> not found.");
+        Assert.Same(maze, creator.maze);
+        Assert.Equal((6 * 5) + (7 * 4), Lines(run).Count);
+        Assert.False(platform.Preferences.HasKey(MazeGame.Maze.PreviousMazeKey));
+    }
+
+    [Fact]
+    public void The_name_field_takes_letters_digits_space_and_backspace()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var field = FindCreator(run).filenameInput!;
+        field.text = "";
+
+        foreach (var key in new[] { Key.S, Key.E, Key.A, Key.Space, Key.D1, Key.D2, Key.Backspace })
+        {
+            run.Host.PressKey(key);
+        }
+
+        Assert.Equal("sea_1", field.text);
+        Assert.Equal(MazeGame.NameField.Prompt + "sea_1", field.label!.Value);
+    }
+
+    [Fact]
+    public void Arrow_keys_make_a_new_closed_maze_of_another_size()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+
+        run.Host.PressKey(Key.Right);
+        run.Host.PressKey(Key.Down);
+
+        Assert.Equal((7, 3), (creator.maze!.width, creator.maze.height));
+        Assert.Equal((7 * 4) + (8 * 3), Lines(run).Count);
+    }
+
+    private static MazeGame.MazeCreator FindCreator(MazeRun run) =>
+        run.Host.Scenes.ActiveScene!.RootObjects.Select(o => o.GetComponent<MazeGame.MazeCreator>()).First(c => c != null)!;
+
+    private static List<MazeGame.Line> Lines(MazeRun run)
+    {
+        var lines = new List<MazeGame.Line>();
+        foreach (var root in run.Host.Scenes.ActiveScene!.RootObjects)
+        {
+            lines.AddRange(root.GetComponentsInChildren<MazeGame.Line>().Where(l => !l.GameObject.IsRemoved && l.GameObject.ActiveInHierarchy));
+        }
+        return lines;
+    }
+
+    private static MazeGame.Line Segment(MazeRun run, int x, int y, bool vertical) =>
+        Lines(run).Single(l => l.x == x && l.y == y && l.vertical == vertical);
+
+    public void Dispose()
+    {
+        platform.Dispose();
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
