@@ -335,4 +335,26 @@ public sealed class HandTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void The_picture_shows_the_pressing_finger_in_a_tap_and_the_holding_finger_through_a_drag()
+    {
+        using var watch = new Watch();
+        var pose = watch.Hand.GetComponent<HandPose>()!;
+        var image = watch.Hand.image!;
+        watch.Hand.HoldAndTravel(A, B, 2f);
+
+        watch.Run(0.9f);
+        Assert.Same(pose.open, image.Sprite);
+        watch.Run(1.2f);
+        Assert.Same(pose.hold, image.Sprite);
+        watch.Run(1.3f);
+        Assert.Same(pose.open, image.Sprite);
+
+        watch.Hand.Click(A);
+        watch.Run(1.15f);
+        Assert.Same(pose.press, image.Sprite);
+        watch.Run(0.5f);
+        Assert.Same(pose.open, image.Sprite);
+    }
 }

@@ -200,4 +200,50 @@ public sealed class ProgressBarTests
 
         Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 1f], shown);
     }
+
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(2436, 1125)]
+    [InlineData(1024, 768)]
+    public void The_world_bar_starts_just_beside_the_drop_downs_back_button_on_any_screen(int width, int height)
+    {
+        using var host = new HeadlessHost(runtime =>
+        {
+            runtime.Scenes.Register("Bar", scene =>
+            {
+                var cameraObject = scene.CreateObject("Main Camera");
+                cameraObject.Tag = Camera.MainCameraTag;
+                cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+                cameraObject.AddComponent<Camera>();
+            });
+            GameSetup.Register(runtime);
+        }, width: width, height: height);
+        host.Runtime.RethrowExceptions = true;
+        host.Boot("Bar");
+        host.Step();
+        host.Scenes.Load("Desplegable", LoadMode.Additive);
+        Assert.True(host.RunUntil(() => Desplegable.Instance != null, timeoutSeconds: 5f));
+
+        var bar = ScoreObjects.AddProgressBar(host.Scenes.ActiveScene!, ScoreObjects.BarPosition);
+        host.Step();
+
+        var button = Desplegable.Instance!.backButton!.GetComponent<RectTransform>()!.GetScreenRect();
+        var camera = Camera.Main!;
+        var buttonRight = camera.ScreenToWorld(new Vector2(button.Right, button.Center.Y)).X;
+        var barLeft = bar.Transform.Position.X - (ScoreObjects.BarSize.X / 2f / 100f);
+        // 30 design pixels of gap: 0.3 world units, as the interface and the camera both follow the height.
+        Assert.Equal(0.3f, barLeft - buttonRight, 2);
+        Assert.Equal(ScoreObjects.BarPosition.Y, bar.Transform.Position.Y);
+        Assert.Equal(0f, bar.Amount);
+    }
+
+    [Fact]
+    public void Without_the_drop_down_the_world_bar_stays_where_the_scene_put_it()
+    {
+        using var fixture = new WidgetFixture();
+        var bar = ScoreObjects.AddProgressBar(fixture.Scene, new Vector3(0.5f, 3f, 0f));
+        fixture.Host.Step();
+
+        Assert.Equal(new Vector3(0.5f, 3f, 0f), bar.Transform.Position);
+    }
 }

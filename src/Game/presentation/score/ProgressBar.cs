@@ -8,7 +8,8 @@ namespace SquidBrinecrew.Game;
 /// <summary>
 /// The round-progress bar at the top of a minigame: its fill object shows the amount done as its
 /// horizontal scale (0 to 1, growing from its left edge). <see cref="SetAmount"/> fills smoothly over
-/// <see cref="fillTime"/> game seconds; a new amount takes over from wherever the fill is.
+/// <see cref="fillTime"/> game seconds; a new amount takes over from wherever the fill is. On its
+/// first frame it lines up across the screen with the options drop-down's back button, when there is one.
 /// </summary>
 public sealed class ProgressBar : Component
 {
@@ -20,6 +21,13 @@ public sealed class ProgressBar : Component
 
     /// <summary>True while a fill is animating.</summary>
     public bool routineRunning;
+
+    /// <summary>
+    /// World units from the drop-down's back button to the bar's centre, across the screen. The bar
+    /// is centred on its own position, so 0 would put half of it over the button (and off a screen
+    /// whose button sits in the corner); builders set it so the bar starts just beside the button.
+    /// </summary>
+    public float backButtonOffset;
 
     private Routine? fill;
 
@@ -53,7 +61,7 @@ public sealed class ProgressBar : Component
         {
             var world = camera.ScreenToWorld(new Vector2(back.X, back.Y));
             var position = Transform.Position;
-            Transform.Position = new Vector3(world.X, position.Y, position.Z);
+            Transform.Position = new Vector3(world.X + backButtonOffset, position.Y, position.Z);
         }
         SetAmountInstant(0f);
     }

@@ -10,5 +10,13 @@ internal static class ScoreLinks
     public static void PlayEffect(AudioClip? clip) => Seams.Sound?.PlayEffect(clip);
 
     /// <summary>Where the drop-down's back button is on the screen, or none without a drop-down.</summary>
-    public static Vector3? BackButtonScreenPosition() => null;
+    public static Vector3? BackButtonScreenPosition()
+    {
+        if (Desplegable.Instance?.backButton is not { } button)
+        {
+            return null;
+        }
+        button.GetComponent<RectTransform>()?.EnsureLayout();
+        return button.Transform.Position;
+    }
 }

@@ -20,6 +20,9 @@ public static class ScoreObjects
     /// <summary>Where a minigame's bar sits by default: top centre of the design view, in world units.</summary>
     public static readonly Vector3 BarPosition = new(0f, 3.2f, 0f);
 
+    /// <summary>From the drop-down's back button (120 px wide) to the bar's centre: half the button, a 30 px gap and half the bar.</summary>
+    public const float BarBesideBackButton = (60f + 30f + 260f) / ArtLibrary.DefaultPixelsPerUnit;
+
     /// <summary>Sorting order of the stars: over everything a scene draws in the world.</summary>
     public const int StarsOrder = 500;
 
@@ -78,7 +81,11 @@ public static class ScoreObjects
             r.Sprite = art?.Load(FillPicture, new Vector2(0f, BarSize.Y / 2f));
             r.SortingOrder = sortingOrder + 1;
         });
-        return obj.AddComponent<ProgressBar>(b => b.contentMask = fill);
+        return obj.AddComponent<ProgressBar>(b =>
+        {
+            b.contentMask = fill;
+            b.backButtonOffset = BarBesideBackButton;
+        });
     }
 
     /// <summary>Adds an interface progress bar under <paramref name="parent"/>, pinned at its anchor.</summary>
