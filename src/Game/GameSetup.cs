@@ -19,5 +19,6 @@ public static class GameSetup
         Stickers.StickersScene.Register(runtime);
         WidgetsSetup.Register(runtime);
         MenuScene.Register(runtime);
+        Menu.Rewards.Register(runtime);
     }
 }

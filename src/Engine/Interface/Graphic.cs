@@ -4,9 +4,10 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// Base of the interface elements that show something in their rectangle (images, raw images,
-/// texts): a tint colour, and whether the element catches the pointer.
+/// texts): a tint colour (which animation clips can key, as on sprites), and whether the element
+/// catches the pointer.
 /// </summary>
-public abstract class Graphic : Component, IInterfaceHitTarget, IInterfaceDrawable
+public abstract class Graphic : Component, IInterfaceHitTarget, IInterfaceDrawable, IColorTarget
 {
     private RectTransform? rectTransform;
 

@@ -1,0 +1,9 @@
+namespace Stickers;
+
+/// <summary>The three kinds of sticker, in album order.</summary>
+public enum StickerTier
+{
+    Gold,
+    Silver,
+    Bronze,
+}

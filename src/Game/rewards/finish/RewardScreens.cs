@@ -1,0 +1,14 @@
+using SquidBrinecrew.Game;
+
+namespace Menu;
+
+/// <summary>What the coordinator hands to the reward screens: the level that ended, and back while the album is up.</summary>
+public sealed class RewardScreens : IRewardScreens
+{
+    public void SetFinishedLevel(Level level) => FinishScreen.level = level;
+
+    /// <summary>The album decides where back leads; until its controller exists there is nothing to tell.</summary>
+    public void AlbumClickBack()
+    {
+    }
+}
