@@ -15,11 +15,11 @@ internal sealed class FinishRun : IDisposable
     public FinishRun(string gameName = "Maze", Action<User>? profile = null, bool completedBefore = false)
     {
         Profile = new ProfileRun();
-        Host = new HeadlessHost(Menu.Rewards.Register, Profile.Platform);
+        Host = new HeadlessHost(global::Menu.Rewards.Register, Profile.Platform);
         Host.Runtime.RethrowExceptions = true;
         Presentation = RecordingPresentation.InstallOn(Host.Runtime, Calls);
         Host.Runtime.Services.Set<ISceneChanges>(new MergingScenes(Host.Runtime, Calls));
-        Host.Runtime.Services.Set<IRewardScreens>(new Menu.RewardScreens());
+        Host.Runtime.Services.Set<IRewardScreens>(new global::Menu.RewardScreens());
         Host.Scenes.Register("Game", scene =>
         {
             scene.CreateObject("Main Camera").AddComponent<Camera>().GameObject.Tag = Camera.MainCameraTag;
@@ -52,12 +52,12 @@ internal sealed class FinishRun : IDisposable
 
     public TestLevel Level { get; private set; } = null!;
 
-    public Menu.FinishScreen? Screen => Host.Scenes.FindObject(Menu.FinishScreenScene.Name)?.GetComponent<Menu.FinishScreen>();
+    public global::Menu.FinishScreen? Screen => Host.Scenes.FindObject(global::Menu.FinishScreenScene.Name)?.GetComponent<global::Menu.FinishScreen>();
 
     public User Saved() => AwardRulesTests.ReadSaved(Profile);
 
     /// <summary>Wins the level with the W key and waits until the finish screen is up.</summary>
-    public Menu.FinishScreen Win()
+    public global::Menu.FinishScreen Win()
     {
         Host.PressKey(Key.W);
         Assert.True(WaitForScreen(), string.Join("\n", Host.Log.Lines));

@@ -25,7 +25,7 @@ public sealed class FinishScreenTests
             bronzeStickersMissing = [.. Enumerable.Range(95 - bronzeLeft, bronzeLeft)],
         };
 
-        Assert.Equal(expected, Menu.FinishScreen.ChooseFirstTier(firstTime, user));
+        Assert.Equal(expected, global::Menu.FinishScreen.ChooseFirstTier(firstTime, user));
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class FinishScreenTests
         Assert.True(run.PanelShown);
         var shown = screen.shownSpine;
         Assert.InRange(shown, 0, screen.spines.Length - 1);
-        Assert.Equal(Menu.FinishScreenScene.Characters.Length, screen.spines.Length);
+        Assert.Equal(global::Menu.FinishScreenScene.Characters.Length, screen.spines.Length);
         Assert.Equal([shown], Enumerable.Range(0, screen.spines.Length).Where(i => screen.spines[i].ActiveSelf));
         Assert.Equal(CharacterAnimations.Happy, screen.spines[shown].GetComponent<SkeletonAnimation>()!.AnimationState.GetCurrent(0)!.Animation?.Name);
         var colour = screen.panelColors[shown];
@@ -217,7 +217,7 @@ public sealed class FinishScreenTests
         Assert.InRange(centre.Y, 0.4f * run.Host.Runtime.Screen.Height, 0.65f * run.Host.Runtime.Screen.Height);
     }
 
-    private static void Note(Menu.FinishScreen screen, List<string> seen)
+    private static void Note(global::Menu.FinishScreen screen, List<string> seen)
     {
         if (screen.shownSticker is { } shown && screen.cardObject!.ActiveSelf)
         {

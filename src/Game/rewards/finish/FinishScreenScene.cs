@@ -76,8 +76,8 @@ public static class FinishScreenScene
         }
         foreach (var outlines in new[] { false, true })
         {
-            new StickerPictures(art, StickerTier.Gold, Controller.nGoldStickers, outlines, StickerCardView.StickerZoom).Preload(gold);
-            new StickerPictures(art, StickerTier.Bronze, Controller.nBronzeStickers, outlines, StickerCardView.StickerZoom).Preload(bronze);
+            new StickerPictures(art, StickerTier.Gold, Stickers.Controller.nGoldStickers, outlines, StickerCardView.StickerZoom).Preload(gold);
+            new StickerPictures(art, StickerTier.Bronze, Stickers.Controller.nBronzeStickers, outlines, StickerCardView.StickerZoom).Preload(bronze);
         }
     }
 
