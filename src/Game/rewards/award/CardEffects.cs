@@ -72,7 +72,7 @@ public sealed class Twinkle : Component
 }
 
 /// <summary>Bubbles (its child images) that rise from below the view and wobble, over and over.</summary>
-public sealed class RisingBubbles : Component
+public sealed class CardBubbles : Component
 {
     public float speed = 70f;
     public float height = 900f;

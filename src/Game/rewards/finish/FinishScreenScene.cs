@@ -123,7 +123,7 @@ public static class FinishScreenScene
             var bubble = StickerCardView.Picture(scene, "Bubble", group.Transform, art, "shared/bubble", new Vector2(x, y), new Vector2(size, size));
             bubble.Color = new Color(255, 255, 255, 200);
         }
-        group.GameObject.AddComponent<RisingBubbles>();
+        group.GameObject.AddComponent<CardBubbles>();
         group.GameObject.SetActive(false);
         return group.GameObject;
     }
