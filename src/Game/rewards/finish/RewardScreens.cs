@@ -7,8 +7,6 @@ public sealed class RewardScreens : IRewardScreens
 {
     public void SetFinishedLevel(Level level) => FinishScreen.level = level;
 
-    /// <summary>The album decides where back leads; until its controller exists there is nothing to tell.</summary>
-    public void AlbumClickBack()
-    {
-    }
+    /// <summary>The album decides where back leads.</summary>
+    public void AlbumClickBack() => Stickers.Controller.controller?.ClickBack();
 }
