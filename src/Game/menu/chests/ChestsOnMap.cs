@@ -18,7 +18,7 @@ public static class ChestsOnMap
     public static readonly Vector2 AlbumButtonSize = new(130, 130);
 
     /// <summary>Where the chests stand without a map camera: along the right edge, above the menu bar.</summary>
-    public static readonly Vector2[] PinnedChests = [new(-120, 250), new(-120, 470)];
+    public static readonly Vector2[] PinnedChests = [new(-130, 210), new(-130, 480)];
 
     /// <summary>The album button: the left edge, a little below the middle.</summary>
     public static readonly Vector2 AlbumButtonAnchor = new(0, 0.42f);
@@ -85,7 +85,7 @@ public static class ChestsOnMap
         rect.SetAnchor(new Vector2(1, 0), PinnedChests[index], ChestSize);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var glow = scene.CreateObject("Sparkle", chest.Transform);
-        glow.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        glow.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270, 270));
         glow.AddComponent<Image>(i =>
         {
             i.Sprite = art?.Load("chests/chest_glow");
