@@ -14,11 +14,11 @@ public static class ChestsOnMap
     public const int ChestCanvasOrder = 5;
     public const int PopupCanvasOrder = 50;
 
-    public static readonly Vector2 ChestSize = new(200, 200);
+    public static readonly Vector2 ChestSize = new(170, 170);
     public static readonly Vector2 AlbumButtonSize = new(130, 130);
 
     /// <summary>Where the chests stand without a map camera: along the right edge, above the menu bar.</summary>
-    public static readonly Vector2[] PinnedChests = [new(-130, 210), new(-130, 480)];
+    public static readonly Vector2[] PinnedChests = [new(-110, 190), new(-110, 385)];
 
     /// <summary>The album button: the left edge, a little below the middle.</summary>
     public static readonly Vector2 AlbumButtonAnchor = new(0, 0.42f);
@@ -85,7 +85,7 @@ public static class ChestsOnMap
         rect.SetAnchor(new Vector2(1, 0), PinnedChests[index], ChestSize);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var glow = scene.CreateObject("Sparkle", chest.Transform);
-        glow.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270, 270));
+        glow.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 230));
         glow.AddComponent<Image>(i =>
         {
             i.Sprite = art?.Load("chests/chest_glow");
@@ -97,7 +97,7 @@ public static class ChestsOnMap
         picture.AddComponent<RectTransform>().Stretch();
         picture.AddComponent<Image>(i => i.Sprite = art?.Load("chests/chest_closed"));
         var badge = scene.CreateObject("Clock", chest.Transform);
-        badge.AddComponent<RectTransform>().SetAnchor(new Vector2(0.85f, 0.8f), Vector2.Zero, new Vector2(76, 76));
+        badge.AddComponent<RectTransform>().SetAnchor(new Vector2(0.85f, 0.8f), Vector2.Zero, new Vector2(64, 64));
         badge.AddComponent<Image>(i =>
         {
             i.Sprite = art?.Load("chests/clock_badge");

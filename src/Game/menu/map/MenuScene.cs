@@ -149,6 +149,7 @@ public static class MenuScene
         if (art != null)
         {
             var all = new List<string>(Pictures) { "menu/palm", "menu/palm_lean", "menu/rocks", "menu/coral", "menu/lighthouse", "menu/beach_ball", "menu/buoy" };
+            all.AddRange(ChestsOnMap.Pictures);
             foreach (var game in Games)
             {
                 all.Add("icons/" + game.Icon);
@@ -240,6 +241,8 @@ public static class MenuScene
             barRect.Transform.Find("Tab")!.GameObject.GetComponent<Button>()!.OnClick = controller.ClickMenuBarDesplegable;
 
             // Treasure chests and the album button: added here by the chests and album.
+            ChestsOnMap.AddTo(scene, controller);
+            ChestsOnMap.AddAlbumButton(scene, interfaceCanvas.Transform);
 
             controller.popup = BuildPopup(worldButtons);
         }
