@@ -17,6 +17,7 @@ public static class TransitionScene
     public const int CanvasOrder = 1000;
 
     private static readonly Vector2 SquidSize = new(420, 420);
+    private const float SquidDrift = 14f;
     private static readonly Vector2 SpinnerSize = new(96, 96);
     private static readonly Vector2 SpinnerInset = new(-90, 90);
 
@@ -51,6 +52,16 @@ public static class TransitionScene
             i.Color = Color.Transparent;
         });
         squid.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, SquidSize);
+        // The squid bobs while the picture is up (in canvas units: design pixels).
+        squidObject.AddComponent<FloatingMovement>(f =>
+        {
+            f.randomMovementMax = SquidDrift;
+            f.movementDurationMin = 0.5f;
+            f.movementDurationMax = 0.9f;
+            f.scaleVariance = 0.03f;
+            f.scaleMinTime = 0.4f;
+            f.scaleMaxTime = 0.8f;
+        });
 
         var spinnerObject = scene.CreateObject("Spinner", root.Transform);
         var spinner = spinnerObject.AddComponent<Image>(i =>
