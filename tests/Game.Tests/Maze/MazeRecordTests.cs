@@ -73,6 +73,25 @@ public sealed class MazeRecordTests
         }
     }
 
+    [Fact]
+    public void Every_shipped_maze_has_a_way_from_start_to_exit_and_corridors_wide_enough_for_a_finger()
+    {
+        var content = ContentStore.Locate();
+        foreach (var file in content.List(MazeGame.Maze.ResourceFolder, "*.json"))
+        {
+            var maze = MazeGame.Maze.FromJson(content.ReadText(file), out _)!;
+            var path = MazeGame.MazePath.Solve(maze);
+            Assert.True(path.Count >= 2, $"{file} has no way through.");
+            Assert.Equal(MazeGame.MazePath.ExitCell(maze), path[^1]);
+
+            var cell = MazeGame.MazeScene.CellSize(maze);
+            var size = new MazeGame.MazeGeometry(maze, cell).Size;
+            Assert.True(cell >= 1.4f, $"{file}: cells of {cell} units are too small for a child's finger.");
+            Assert.True(cell - MazeGame.MazeScene.WallThickness >= 3f * MazeGame.MazeScene.FigureRadius, $"{file}: the squid would brush both walls.");
+            Assert.True(size.X <= MazeGame.MazeScene.MazeAreaWidth + 1e-3f && size.Y <= MazeGame.MazeScene.MazeAreaHeight + 1e-3f, $"{file} does not fit on the screen.");
+        }
+    }
+
     private static List<string> Values(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.Array => element.EnumerateArray().Select(e => e.ToString()).ToList(),

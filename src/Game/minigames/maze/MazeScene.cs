@@ -28,8 +28,8 @@ public static class MazeScene
 
     // The figure: the squid, small enough to turn in a corridor, round so it slides along walls.
     public const string Figure = "squid";
-    public const float FigureScale = 0.27f;
-    public const float FigureRadius = 0.33f;
+    public const float FigureScale = 0.32f;
+    public const float FigureRadius = 0.36f;
     public const float FigureMass = 1f;
     public const float FigureDamping = 1.5f;
     public const float SpringFrequency = 2.5f;
@@ -38,8 +38,10 @@ public static class MazeScene
     public const float MaxSpringDistance = 1.1f;
     public const float MaxFigureSpeed = 6.5f;
 
-    // The exit: a trigger a little smaller than a cell, under the chest on its island.
+    // The exit: a trigger a little smaller than a cell, under the chest on its island, which bobs gently.
     public const float ExitRadius = 0.3f;
+    public const float ExitBob = 0.03f;
+    public const float ExitBreath = 0.05f;
 
     public const string BackgroundPicture = "maze/background";
     public const string HorizontalWallPicture = "maze/wall_h";
@@ -172,10 +174,16 @@ public static class MazeScene
 
         var exit = scene.CreateObject("Exit", root.Transform);
         exit.Transform.LocalPosition = new Vector3(geometry.Exit, 0f);
-        exit.AddComponent<SpriteRenderer>(r =>
+        var chest = scene.CreateObject("Chest", exit.Transform);
+        chest.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = art?.Load(ExitPicture);
             r.SortingOrder = ExitOrder;
+        });
+        chest.AddComponent<FloatingMovement>(f =>
+        {
+            f.randomMovementMax = ExitBob;
+            f.scaleVariance = ExitBreath;
         });
         exit.AddComponent<CircleCollider2D>(c =>
         {
