@@ -80,6 +80,24 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void When_the_transition_ends_without_leaving_the_lobby_play_answers_again()
+    {
+        using var run = new RoadRun();
+        run.OpenLobby();
+        var button = run.Find<Button>("Play");
+
+        run.Host.Tap(PlayButton);
+        Assert.False(button.Interactable);
+        var transition = run.Host.Scenes.FindObject(Transition.SceneName);
+        Assert.True(run.StepUntil(() => (transition = run.Host.Scenes.FindObject(Transition.SceneName)) != null));
+        GameObject.Destroy(transition);
+        run.Host.Step(2);
+
+        Assert.False(Transition.IsRunning);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
     public void The_play_button_is_big_and_shows_a_pressed_look_while_held()
     {
         using var run = new RoadRun();

@@ -16,7 +16,11 @@ public sealed class Lobby : Component
     public AudioClip? BackgroundClip;
     public AudioClip? LocutionClip;
 
-    /// <summary>The play button; it stops answering after the first tap so a second tap cannot start a second change of screen.</summary>
+    /// <summary>
+    /// The play button. It stops answering after a tap so a second tap cannot ask for a second
+    /// change of screen, and answers again if the transition ended with the lobby still here (the
+    /// map could not be loaded), so the child is never left with a dead button.
+    /// </summary>
     public Button? playButton;
 
     protected override void OnFirstFrame()
@@ -29,6 +33,10 @@ public sealed class Lobby : Component
 
     protected override void OnFrame()
     {
+        if (playButton != null && !playButton.Interactable && !Transition.IsRunning)
+        {
+            playButton.Interactable = true;
+        }
         if (Input.GetKeyDown(Key.Escape))
         {
             Log.Info("####### Application quit. Bye!");
