@@ -27,6 +27,7 @@ public sealed class ChestPopup : Component
     public Sprite? openButton;
     public Sprite? closedButton;
     public Text? text;
+    public Stickers.NewCardController? newCardController;
     public Treasure? treasure;
     public int hours;
     public int minutes;
@@ -126,6 +127,12 @@ public sealed class ChestPopup : Component
     /// <summary>Shows the sticker card, which presents the chest's stickers.</summary>
     private void GiveStickers()
     {
+        if (newCardController == null)
+        {
+            return;
+        }
+        newCardController.GameObject.SetActive(true);
+        newCardController.StartRoutine(newCardController.GiveStickerRoutine());
     }
 
     private void StopCountdown()

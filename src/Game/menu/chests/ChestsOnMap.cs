@@ -45,6 +45,7 @@ public static class ChestsOnMap
         map.treasure1 = Chest(scene, art, canvas.Transform, "Treasure 1", 0, mapCamera, chest1);
         map.treasure2 = Chest(scene, art, canvas.Transform, "Treasure 2", 1, mapCamera, chest2);
         map.chestPopup = Popup(scene, art, audio);
+        map.chestPopup.newCardController = Stickers.NewCardOverlay.AddTo(scene);
     }
 
     /// <summary>Adds the album button at the left edge of the map, with its bubbles.</summary>
