@@ -194,7 +194,14 @@ public sealed class Hand : Component
         {
             yield return TapWait;
             Play(HoldState);
-            yield return TravelRoutine(end, time, null);
+            // The travel is written out here (not a nested routine) so a cycle allocates nothing.
+            var from = Transform.Position;
+            for (var t = 0f; t < time;)
+            {
+                yield return null;
+                t += Time.DeltaTime;
+                Pos(Along(from, end, t, time));
+            }
             Play(ReleaseState);
             yield return ReleaseWait;
             Pos(start);
@@ -208,7 +215,13 @@ public sealed class Hand : Component
             yield return TapWait;
             Play(ClickState);
             yield return TapWait;
-            yield return TravelRoutine(end, ClickTravelTime, null);
+            var from = Transform.Position;
+            for (var t = 0f; t < ClickTravelTime;)
+            {
+                yield return null;
+                t += Time.DeltaTime;
+                Pos(Along(from, end, t, ClickTravelTime));
+            }
             yield return TapWait;
             Play(ClickState);
             yield return TapWait;
@@ -224,11 +237,14 @@ public sealed class Hand : Component
         {
             yield return null;
             t += Time.DeltaTime;
-            var along = Math.Clamp(moveCurve.Evaluate(t / time), 0f, 1f);
-            Pos(start + ((target - start) * along));
+            Pos(Along(start, target, t, time));
         }
         endCallback?.Invoke();
     }
+
+    /// <summary>Where a travel from <paramref name="start"/> to <paramref name="target"/> is after <paramref name="t"/> of <paramref name="time"/> seconds, along the move curve.</summary>
+    private Vector3 Along(Vector3 start, Vector3 target, float t, float time) =>
+        start + ((target - start) * Math.Clamp(moveCurve.Evaluate(t / time), 0f, 1f));
 
     private IEnumerator TraceRoutine(Pair[] path, float speed, float delay)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
@@ -29,7 +28,11 @@ public sealed class ProgressBar : Component
     /// </summary>
     public float backButtonOffset;
 
-    private Routine? fill;
+    // The running fill, advanced every frame (no routine, so a new amount allocates nothing).
+    private Vector3 fillStart;
+    private Vector3 fillTarget;
+    private float fillElapsed;
+    private int fillAsked = -1;
 
     /// <summary>The amount the fill shows now.</summary>
     public float Amount => contentMask?.Transform.LocalScale.X ?? 0f;
@@ -38,15 +41,29 @@ public sealed class ProgressBar : Component
     public void SetAmount(float f)
     {
         Log.Info("ProgressBar SetAmount: " + f.ToString(CultureInfo.InvariantCulture));
-        StopRoutine(fill);
         routineRunning = false;
-        fill = StartRoutine(FillRoutine(Math.Clamp(f, 0f, 1f)));
+        if (contentMask == null)
+        {
+            return;
+        }
+        var transform = contentMask.Transform;
+        fillStart = transform.LocalScale;
+        fillTarget = new Vector3(Math.Clamp(f, 0f, 1f), fillStart.Y, fillStart.Z);
+        fillElapsed = 0f;
+        fillAsked = Time.FrameCount;
+        if (fillTime > 0f)
+        {
+            routineRunning = true;
+        }
+        else
+        {
+            transform.LocalScale = fillTarget;
+        }
     }
 
     /// <summary>Shows <paramref name="f"/> (clamped to 0 … 1) at once.</summary>
     public void SetAmountInstant(float f)
     {
-        StopRoutine(fill);
         routineRunning = false;
         if (contentMask != null)
         {
@@ -66,25 +83,23 @@ public sealed class ProgressBar : Component
         SetAmountInstant(0f);
     }
 
-    private IEnumerator FillRoutine(float f)
+    protected override void OnFrame()
     {
-        routineRunning = true;
-        if (contentMask == null)
+        if (!routineRunning || contentMask == null || Time.FrameCount == fillAsked)
         {
-            routineRunning = false;
-            yield break;
+            return;
         }
-        var transform = contentMask.Transform;
-        var start = transform.LocalScale;
-        var target = new Vector3(f, start.Y, start.Z);
-        var t = 0f;
-        while (t < fillTime)
+        // The fill shows its start in the frame it was asked for, then moves on by each frame's game time.
+        fillElapsed += Time.DeltaTime;
+        if (fillElapsed < fillTime)
         {
-            transform.LocalScale = Vector3.Lerp(start, target, Math.Clamp(t / fillTime, 0f, 1f));
-            yield return null;
-            t += Time.DeltaTime;
+            contentMask.Transform.LocalScale = Vector3.Lerp(fillStart, fillTarget, Math.Clamp(fillElapsed / fillTime, 0f, 1f));
+            return;
         }
-        transform.LocalScale = target;
+        contentMask.Transform.LocalScale = fillTarget;
         routineRunning = false;
     }
+
+    /// <summary>Like a timed routine, a fill in flight ends when the bar is switched off.</summary>
+    protected override void OnDisabled() => routineRunning = false;
 }

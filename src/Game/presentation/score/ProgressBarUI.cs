@@ -1,4 +1,3 @@
-using System.Collections;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
@@ -18,7 +17,11 @@ public sealed class ProgressBarUI : Component
     /// <summary>True while a fill is animating.</summary>
     public bool routineRunning;
 
-    private Routine? fill;
+    // The running fill, advanced every frame (no routine, so a new amount allocates nothing).
+    private float fillStart;
+    private float fillTarget;
+    private float fillElapsed;
+    private int fillAsked = -1;
 
     /// <summary>The amount the fill shows now.</summary>
     public float Amount => contentMask?.FillAmount ?? 0f;
@@ -26,15 +29,28 @@ public sealed class ProgressBarUI : Component
     /// <summary>Fills to <paramref name="f"/> (clamped to 0 … 1) over <see cref="fillTime"/>, starting from the amount shown now.</summary>
     public void SetAmount(float f)
     {
-        StopRoutine(fill);
         routineRunning = false;
-        fill = StartRoutine(FillRoutine(Math.Clamp(f, 0f, 1f)));
+        if (contentMask == null)
+        {
+            return;
+        }
+        fillStart = contentMask.FillAmount;
+        fillTarget = Math.Clamp(f, 0f, 1f);
+        fillElapsed = 0f;
+        fillAsked = Time.FrameCount;
+        if (fillTime > 0f)
+        {
+            routineRunning = true;
+        }
+        else
+        {
+            contentMask.FillAmount = fillTarget;
+        }
     }
 
     /// <summary>Shows <paramref name="f"/> (clamped to 0 … 1) at once.</summary>
     public void SetAmountInstant(float f)
     {
-        StopRoutine(fill);
         routineRunning = false;
         if (contentMask != null)
         {
@@ -44,23 +60,22 @@ public sealed class ProgressBarUI : Component
 
     protected override void OnFirstFrame() => SetAmount(0f);
 
-    private IEnumerator FillRoutine(float f)
+    protected override void OnFrame()
     {
-        routineRunning = true;
-        if (contentMask == null)
+        if (!routineRunning || contentMask == null || Time.FrameCount == fillAsked)
         {
-            routineRunning = false;
-            yield break;
+            return;
         }
-        var start = contentMask.FillAmount;
-        var t = 0f;
-        while (t < fillTime)
+        fillElapsed += Time.DeltaTime;
+        if (fillElapsed < fillTime)
         {
-            contentMask.FillAmount = start + ((f - start) * Math.Clamp(t / fillTime, 0f, 1f));
-            yield return null;
-            t += Time.DeltaTime;
+            contentMask.FillAmount = fillStart + ((fillTarget - fillStart) * Math.Clamp(fillElapsed / fillTime, 0f, 1f));
+            return;
         }
-        contentMask.FillAmount = f;
+        contentMask.FillAmount = fillTarget;
         routineRunning = false;
     }
+
+    /// <summary>Like a timed routine, a fill in flight ends when the bar is switched off.</summary>
+    protected override void OnDisabled() => routineRunning = false;
 }
