@@ -52,6 +52,8 @@ public sealed class MazeEditorTests : IDisposable
         Assert.Equal((6 * 5) + (7 * 4), lines.Count);
         Assert.All(lines, l => Assert.True(l.sr!.Enabled));
         Assert.Equal(lines.Count, lines.Select(l => (l.x, l.y, l.vertical)).Distinct().Count());
+        Assert.Equal(new Microsoft.Xna.Framework.Point(0, 0), MazeGame.MazePath.StartCell(creator.maze));
+        Assert.Equal(new Microsoft.Xna.Framework.Point(5, 3), MazeGame.MazePath.ExitCell(creator.maze));
     }
 
     [Fact]
@@ -72,6 +74,21 @@ public sealed class MazeEditorTests : IDisposable
         Assert.Equal(1, run.Host.Log.Count("Mouse over: (2 , 1) vertical"));
         Assert.True(to.GetComponent<BoxCollider2D>()!.IsTrigger);
         Assert.False(to.sr!.Enabled);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_inside_a_cell_switches_only_the_walls_it_crosses()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        var from = MazeRun.Flat(Segment(run, 1, 1, vertical: true).Transform.Position) + new Vector2(0.5f, 0.1f);
+        var to = MazeRun.Flat(Segment(run, 4, 1, vertical: true).Transform.Position) + new Vector2(0.05f, 0.1f);
+        run.Host.Input.Move(run.ToScreen(from));
+        run.Host.Step(3);
+
+        run.Host.Drag(run.ToScreen(from), run.ToScreen(to), frames: 30);
+
+        Assert.Equal([true, false, false, false, true], new[] { 1, 2, 3, 4, 5 }.Select(x => creator.maze!.GetVertical(x, 1)));
     }
 
     [Theory]

@@ -77,10 +77,10 @@ public sealed class MazeCreator : Component
         return record;
     }
 
-    /// <summary>A closed grid of <see cref="width"/> × <see cref="height"/> cells.</summary>
+    /// <summary>A closed grid of <see cref="width"/> × <see cref="height"/> cells, starting bottom left, its exit top right.</summary>
     public Maze CreateEmptyMaze()
     {
-        var record = new Maze(width, height);
+        var record = new Maze(width, height) { startX = 1f, startY = 0f, endX = width, endY = height - 1.5f };
         Rebuild(record);
         return record;
     }

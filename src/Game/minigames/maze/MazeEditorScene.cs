@@ -30,8 +30,9 @@ public static class MazeEditorScene
 
     // The interface, in design pixels.
     public const int CanvasOrder = 10;
-    public static readonly Vector2 ButtonSize = new(210f, 72f);
-    public const float ButtonGap = 14f;
+    public static readonly Vector2 ButtonSize = new(200f, 72f);
+    public static readonly Vector2 NamePanelSize = new(360f, 80f);
+    public const float ButtonGap = 12f;
     public const float Margin = 18f;
     public const float LabelSize = 30f;
     public const float HelpSize = 22f;
@@ -127,7 +128,7 @@ public static class MazeEditorScene
     /// <summary>The name field at the top left, the four buttons beside it and the help line at the bottom.</summary>
     private static NameField BuildInterface(Scene scene, Transform canvas, ArtLibrary? art, out Button[] buttons)
     {
-        var panel = Element(scene, "Name panel", canvas, new Vector2(0f, 1f), new Vector2(Margin + 210f, -Margin - 40f), new Vector2(420f, 80f));
+        var panel = Element(scene, "Name panel", canvas, new Vector2(0f, 1f), new Vector2(Margin, -Margin), NamePanelSize);
         panel.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = art?.Load("shared/panel_small");
@@ -142,8 +143,8 @@ public static class MazeEditorScene
         buttons = new Button[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            var x = Margin + 420f + ButtonGap + (ButtonSize.X / 2f) + (i * (ButtonSize.X + ButtonGap));
-            var rect = Element(scene, names[i] + " button", canvas, new Vector2(0f, 1f), new Vector2(x, -Margin - 40f), ButtonSize);
+            var x = Margin + NamePanelSize.X + ButtonGap + (i * (ButtonSize.X + ButtonGap));
+            var rect = Element(scene, names[i] + " button", canvas, new Vector2(0f, 1f), new Vector2(x, -Margin - ((NamePanelSize.Y - ButtonSize.Y) / 2f)), ButtonSize);
             rect.GameObject.AddComponent<Image>();
             var button = rect.GameObject.AddComponent<Button>();
             if (art != null)
@@ -158,7 +159,7 @@ public static class MazeEditorScene
         }
 
         var help = Label(scene, "Help", canvas, Help, HelpSize);
-        help.RectTransform.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, Margin + 20f), new Vector2(1300f, 40f));
+        help.RectTransform.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(1300f, 40f));
         return field;
     }
 
