@@ -88,6 +88,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         }
         tour?.Update();
+        if (drawnFrames == 0)
+        {
+            // Start-up work (the first scene, the sound device) makes the first updates long; the fixed
+            // step would catch up with several more updates before anything is drawn. Draw first.
+            ResetElapsedTime();
+        }
         if (runtime.Input.GetKeyDown(Engine.Key.F11))
         {
             graphics.ToggleFullScreen();
