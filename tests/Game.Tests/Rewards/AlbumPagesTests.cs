@@ -123,4 +123,32 @@ public class AlbumPagesTests
         Assert.Contains(run.Host.Log.Warnings, w => w.Message == "SetStickerMode: Unknown mode :/");
         Assert.Contains(run.Host.Log.Warnings, w => w.Message == "SetStickerPlaceMode: Unknown mode :/");
     }
+
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void The_sheet_and_the_book_fit_on_the_screen_of_any_shape(int width, int height)
+    {
+        using var host = new HeadlessHost(GameSetup.Register, width: width, height: height);
+        ManagerUser.DataLoad();
+        host.Boot(StickersScene.Name);
+        host.RunFor(0.6f);
+        var album = Controller.controller!;
+        album.ClickMenuButton(album.menuPanel!.Transform.GetChild(2).GameObject.GetComponent<MenuButton>()!);
+        host.RunFor(1.2f);
+        var camera = Camera.Main!;
+        var view = camera.ViewSize / 2f;
+        foreach (var renderer in album.goldPanel!.GameObject.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>()))
+        {
+            if (renderer.Name is "Sheet" or "Book" && renderer.GameObject.ActiveInHierarchy)
+            {
+                var half = renderer.WorldSize / 2f;
+                var at = renderer.Transform.Position;
+                Assert.InRange(at.X - half.X, -view.X - 0.01f, view.X);
+                Assert.InRange(at.X + half.X, -view.X, view.X + 0.01f);
+                Assert.InRange(at.Y - half.Y, -view.Y - 0.01f, view.Y);
+            }
+        }
+    }
 }

@@ -45,7 +45,10 @@ public static class StickersScene
     private static readonly float[] TierButtonX = [-4f, 0f, 4f];
     private const float TierButtonY = -0.2f;
     private const float TierButtonSize = 3f;
-    private const float OffScreenY = -9f;
+    private const float OffScreenY = -12f;
+
+    /// <summary>Half the width the album needs, in world units.</summary>
+    private const float LayoutHalfWidth = 6.67f;
     private const float MenuSlide = 0.45f;
     private const float PanelSlide = 0.4f;
     private static readonly Color Backdrop = new(0x9F, 0xD8, 0xEE);
@@ -113,6 +116,7 @@ public static class StickersScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Backdrop);
+        cameraObject.AddComponent<CameraFixer>(f => f.cameraValues = CameraSettings());
         var background = Sprite(scene, "Background", art.Load("album/background"), null, Vector2.Zero, BackgroundOrder);
         background.AddComponent<Background>();
 
@@ -152,6 +156,21 @@ public static class StickersScene
             c.closePanelSound = audio?.Load("audio/effects/slide_down");
             c.dragHintNarration = audio?.Load($"narration/{ManagerUser.UserInfo.Language}/album_drag_hint");
         });
+    }
+
+    /// <summary>
+    /// The album is laid out for the 1334 × 750 screen; on narrower screens (a 4:3 tablet) the camera
+    /// sees more height, so the whole width of the sheet and the book still fits.
+    /// </summary>
+    private static CameraValues[] CameraSettings()
+    {
+        var position = new Vector3(0, 0, -10);
+        return
+        [
+            new CameraValues { name = "4:3", aspectRatio = 4f / 3f, position = position, size = LayoutHalfWidth * 3f / 4f },
+            new CameraValues { name = "16:9", aspectRatio = 16f / 9f, position = position, size = Camera.DefaultOrthographicSize },
+            new CameraValues { name = "19.5:9", aspectRatio = 19.5f / 9f, position = position, size = Camera.DefaultOrthographicSize },
+        ];
     }
 
     private static GameObject BuildMenu(Scene scene, ArtLibrary art, Transform parent, out GameObject[] bubbles)
