@@ -91,6 +91,19 @@ public sealed class MazeEditorTests : IDisposable
         Assert.Equal([true, false, false, false, true], new[] { 1, 2, 3, 4, 5 }.Select(x => creator.maze!.GetVertical(x, 1)));
     }
 
+    [Fact]
+    public void A_drag_faster_than_the_frames_still_switches_every_wall_on_its_way()
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        var from = MazeRun.Flat(Segment(run, 0, 2, vertical: true).Transform.Position) + new Vector2(0.5f, 0f);
+        var to = MazeRun.Flat(Segment(run, 5, 2, vertical: true).Transform.Position) + new Vector2(0.5f, 0f);
+
+        run.Host.Drag(run.ToScreen(from), run.ToScreen(to), frames: 2);
+
+        Assert.Equal([true, false, false, false, false, false, true], Enumerable.Range(0, 7).Select(x => creator.maze!.GetVertical(x, 2)));
+    }
+
     [Theory]
     [InlineData(Key.Mouse1, 2, 1)]
     [InlineData(Key.Mouse2, 0, 3)]

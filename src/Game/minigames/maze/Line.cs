@@ -4,9 +4,10 @@ namespace Maze;
 
 /// <summary>
 /// One wall segment in the editor: its picture shows while the wall is present. While editing, a
-/// press on it, or the held pointer entering it, switches the wall and writes it into the record.
+/// press on it switches the wall and writes it into the record; the editor switches the segments a
+/// held pointer then enters (<see cref="OnPointerEnterHeld"/>).
 /// </summary>
-public sealed class Line : Component, IPointerEnterHandler, IPointerPressHandler
+public sealed class Line : Component, IPointerPressHandler
 {
     /// <summary>Whether segments answer the pointer; the editor copies its own flag here.</summary>
     public static bool editing;
@@ -51,10 +52,10 @@ public sealed class Line : Component, IPointerEnterHandler, IPointerPressHandler
         }
     }
 
-    /// <summary>A drag that started elsewhere switches every segment it passes over (the press itself switches the first).</summary>
-    public void OnPointerEnter(PointerEventData data)
+    /// <summary>The held pointer came onto this segment: a drag switches every segment it passes over.</summary>
+    public void OnPointerEnterHeld()
     {
-        if (editing && Input.PointerHeld && !Input.PointerWentDown)
+        if (editing)
         {
             Flip();
         }

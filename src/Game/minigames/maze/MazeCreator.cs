@@ -41,7 +41,13 @@ public sealed class MazeCreator : Component
     public int minSide = 2;
     public int maxSide = 10;
 
+    /// <summary>How finely a drag's path is searched for segments, in world units, so a fast move misses none.</summary>
+    public float sweepStep = 0.04f;
+
+    private readonly List<Collider2D> found = [];
     private Vector3 areaCentre;
+    private Vector2? lastPointer;
+    private Line? lastLine;
 
     /// <summary>Builds the maze of a text resource (when not editing, this is the maze shown).</summary>
     public void LoadMaze(TextResource resource)
@@ -155,6 +161,7 @@ public sealed class MazeCreator : Component
         {
             return;
         }
+        SweepDrag();
         if (Input.GetKeyDown(Key.Mouse1) && PointerCell() is { } exit)
         {
             maze.endX = exit.X + 1;
@@ -174,6 +181,57 @@ public sealed class MazeCreator : Component
             height = Math.Clamp(height + taller, minSide, maxSide);
             CreateEmptyMaze();
         }
+    }
+
+    /// <summary>
+    /// Follows the held pointer from where it was last frame to where it is now and switches each
+    /// segment it comes onto (the press itself switches the first, through <see cref="Line"/>).
+    /// </summary>
+    private void SweepDrag()
+    {
+        if (!Input.PointerHeld || Camera.Main is not { } camera)
+        {
+            lastPointer = null;
+            lastLine = null;
+            return;
+        }
+        var world = camera.ScreenToWorld(Input.PointerPosition);
+        var to = new Vector2(world.X, world.Y);
+        if (Input.PointerWentDown || lastPointer is not { } from)
+        {
+            lastPointer = to;
+            lastLine = LineAt(to);
+            return;
+        }
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / sweepStep));
+        for (var i = 1; i <= steps; i++)
+        {
+            var line = LineAt(Vector2.Lerp(from, to, (float)i / steps));
+            if (line != null && line != lastLine)
+            {
+                line.OnPointerEnterHeld();
+            }
+            lastLine = line;
+        }
+        lastPointer = to;
+    }
+
+    private Line? LineAt(Vector2 point)
+    {
+        if (Runtime.Services.Get<PhysicsWorld>() is not { } physics)
+        {
+            return null;
+        }
+        found.Clear();
+        physics.OverlapPointAll(point, found);
+        foreach (var collider in found)
+        {
+            if (collider.GetComponent<Line>() is { IsActiveAndEnabled: true } line)
+            {
+                return line;
+            }
+        }
+        return null;
     }
 
     private static int Axis(Key more, Key less) => (Input.GetKeyDown(more) ? 1 : 0) - (Input.GetKeyDown(less) ? 1 : 0);
