@@ -10,11 +10,6 @@ public sealed class Sticker : Component, IPointerPressHandler
 {
     public static Controller? controller;
 
-    /// <summary>How much a waiting sticker swells and shrinks, inviting the finger, and how fast.</summary>
-    public const float PulseAmount = 0.05f;
-    public const float PulseSpeed = 4f;
-
-    /// <summary>The sticker's number in its tier, given by its panel.</summary>
     public int id = -1;
     public SpriteRenderer? spriteRenderer;
     public int mode;
@@ -49,17 +44,5 @@ public sealed class Sticker : Component, IPointerPressHandler
         }
     }
 
-    protected override void OnCreate()
-    {
-        spriteRenderer ??= GetComponent<SpriteRenderer>();
-        baseScale = Transform.LocalScale;
-    }
-
-    protected override void OnFrame()
-    {
-        var grow = mode == 1 ? 1f + (PulseAmount * MathF.Sin((Time.SinceStart * PulseSpeed) + id)) : 1f;
-        Transform.LocalScale = new Microsoft.Xna.Framework.Vector3(baseScale.X * grow, baseScale.Y * grow, baseScale.Z);
-    }
-
-    private Microsoft.Xna.Framework.Vector3 baseScale = Microsoft.Xna.Framework.Vector3.One;
+    protected override void OnCreate() => spriteRenderer ??= GetComponent<SpriteRenderer>();
 }

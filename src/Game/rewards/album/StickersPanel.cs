@@ -77,6 +77,33 @@ public sealed class StickersPanel : Component
         rightArrow?.SetActive(p != pagesCenter.Length - 1);
         activePage = p;
         ApplyModes();
+        PreloadNeighbours(p);
+    }
+
+    /// <summary>Draws the pictures of the pages either side in the background, so turning to them does not stall a frame.</summary>
+    private void PreloadNeighbours(int p)
+    {
+        var art = Runtime.Services.Get<ArtLibrary>();
+        if (art == null)
+        {
+            return;
+        }
+        var paths = new List<string>();
+        for (var page = p - 1; page <= p + 1; page += 2)
+        {
+            if (page < 0 || page >= pagesCenter.Length || page >= pagesLeft.Length)
+            {
+                continue;
+            }
+            foreach (var picture in pagesCenter[page].GetComponentsInChildren<LazySprite>(includeInactive: true))
+            {
+                paths.Add(picture.path);
+            }
+        }
+        if (paths.Count > 0)
+        {
+            Task.Run(() => art.Preload(paths));
+        }
     }
 
     protected override void OnFirstFrame() => Number();
