@@ -73,7 +73,8 @@ def flag(code, inner):
 def flags():
     flag("es", f"""
 <rect x="0" y="0" width="120" height="20" fill="{RED}"/><rect x="0" y="20" width="120" height="40" fill="{YELLOW}"/><rect x="0" y="60" width="120" height="20" fill="{RED}"/>
-<rect x="28" y="30" width="14" height="20" rx="4" fill="#C2185B" fill-opacity="0.55"/>""")
+<path d="M27,31 H43 V43 Q43,51 35,53 Q27,51 27,43 Z" fill="#E57373" stroke="#A8323A" stroke-width="2.5" stroke-linejoin="round"/>
+<path d="M28,28 L31,24 L35,27 L39,24 L42,28 Z" fill="#FFB300" stroke="#A8323A" stroke-width="2" stroke-linejoin="round"/>""")
     flag("en", f"""
 <rect x="0" y="0" width="120" height="80" fill="{BLUE}"/>
 <path d="M0,0 L120,80 M120,0 L0,80" stroke="{WHITE}" stroke-width="16"/>
