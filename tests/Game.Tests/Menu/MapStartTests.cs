@@ -127,6 +127,30 @@ public sealed class MapStartTests
     }
 
     [Fact]
+    public void The_corner_control_shows_its_options_on_the_map_again_after_a_game()
+    {
+        using var run = new MapRun().Open();
+        Assert.True(run.StepUntil(() => Desplegable.Instance != null, 5f));
+        run.Host.Step(2);
+        var dropDown = Desplegable.Instance!;
+
+        Assert.True(dropDown.optionsButton!.ActiveInHierarchy);
+        Assert.False(dropDown.backButton!.ActiveInHierarchy);
+
+        run.Map.ButtonCallback(run.Game("Maze"));
+        Assert.True(run.StepUntil(() => run.PopupShown, 10f));
+        run.Popup.CallbackPlay();
+        Assert.True(run.StepUntil(() => ManagerScenes.activeScene == "Maze" && !Transition.IsRunning, 30f));
+        run.Host.Step(5);
+        Assert.True(dropDown.backButton.ActiveInHierarchy);
+        Assert.False(dropDown.optionsButton.ActiveInHierarchy);
+
+        run.Open();
+        Assert.True(dropDown.optionsButton.ActiveInHierarchy);
+        Assert.False(dropDown.backButton.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ResetGames_forgets_every_won_game_saves_and_opens_the_map_again()
     {
         using var run = new MapRun(profile: u => u.gamesCompleted = ["Maze", "Directions"]).Open();

@@ -42,10 +42,7 @@ public sealed class GamePopup : Component
             picture.SetActive(false);
         }
         game.transitionObject?.SetActive(true);
-        if (game.transitionObject?.GetComponent<Image>() is { } shown && (game.beaten ? game.beatenSprite : game.unbeatenSprite) is { } sprite)
-        {
-            shown.Sprite = sprite;
-        }
+        game.transitionObject?.GetComponent<PopupPicture>()?.Show(game.beaten);
         var playable = game.beaten || game.adventure;
         playButton?.SetActive(playable);
         adventureButton?.SetActive(!playable);

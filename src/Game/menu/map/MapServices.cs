@@ -50,8 +50,6 @@ internal static class MapPanels
     public static bool MoreAppsPanelOpen => false;
 
     /// <summary>The options drop-down in its options mode.</summary>
-    public static void SetOptionsMode()
-    {
-    }
+    public static void SetOptionsMode() => Desplegable.SetModeWhenReady(Desplegable.DesplegableMode.OPTIONS);
 
 }

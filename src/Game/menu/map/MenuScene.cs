@@ -150,6 +150,7 @@ public static class MenuScene
         {
             var all = new List<string>(Pictures) { "menu/palm", "menu/palm_lean", "menu/rocks", "menu/coral", "menu/lighthouse", "menu/beach_ball", "menu/buoy" };
             all.AddRange(ChestsOnMap.Pictures);
+            all.AddRange(HandObject.Pictures);
             foreach (var game in Games)
             {
                 all.Add("icons/" + game.Icon);
@@ -526,9 +527,15 @@ public static class MenuScene
                 var game = Games[i];
                 picture.GameObject.AddComponent<Image>(im =>
                 {
-                    im.Sprite = Sprite("icons/" + game.Icon);
+                    im.Sprite = Large("icons/" + game.Icon);
                     im.PreserveAspect = true;
                     im.RaycastTarget = false;
+                });
+                picture.GameObject.AddComponent<PopupPicture>(p =>
+                {
+                    p.image = picture.GameObject.GetComponent<Image>();
+                    p.unbeatenSprite = Large("icons/" + game.Icon);
+                    p.beatenSprite = Large("icons/" + game.Icon + "_won");
                 });
                 picture.GameObject.SetActive(false);
                 pictures[i] = picture.GameObject;
@@ -649,6 +656,9 @@ public static class MenuScene
         private RectTransform Element(string name, Transform parent) => scene.CreateObject(name, parent).AddComponent<RectTransform>();
 
         private Sprite? Sprite(string path) => art?.Load(path);
+
+        /// <summary>A picture drawn larger than its design size, rasterised at that size so it stays crisp.</summary>
+        private Sprite? Large(string path) => art?.Load(path, art.RasterScale * PopupPictureSize.X / 160f);
 
         private Sprite? Upright(string path, float footX, float footY) => art?.Load(path, new Vector2(footX, footY));
 
