@@ -13,6 +13,8 @@ public sealed class Ship : Component
 {
     public const float CheckInterval = 0.3f;
 
+    private static readonly WaitSeconds CheckWait = new(CheckInterval);
+
     public SeaAgent? agent;
     public Controller? controller;
     public Routine? routine;
@@ -99,7 +101,7 @@ public sealed class Ship : Component
         SetEngineVolume(1f);
         while (true)
         {
-            yield return new WaitSeconds(CheckInterval);
+            yield return CheckWait;
             controller?.ShipMoved();
             if (agent == null || Arrived(agent))
             {
