@@ -217,6 +217,31 @@ public sealed class FinishScreenTests
         Assert.InRange(centre.Y, 0.4f * run.Host.Runtime.Screen.Height, 0.65f * run.Host.Runtime.Screen.Height);
     }
 
+    [Fact]
+    public void A_card_that_waits_and_the_well_done_panel_allocate_nothing_per_frame()
+    {
+        using var run = new FinishRun("Maze");
+        run.Host.Step(30);
+        Assert.Equal(0, AllocatedOver(run, 60));
+        var screen = run.Win();
+        run.Host.RunFor(5.5f);
+        Assert.True(screen.waitingUserSkip);
+        Assert.Equal(0, AllocatedOver(run, 60));
+
+        screen.SkipCallback();
+        run.Host.RunFor(0.5f);
+        Assert.True(run.PanelShown);
+        run.Host.Step(30);
+        Assert.Equal(0, AllocatedOver(run, 60));
+    }
+
+    private static long AllocatedOver(FinishRun run, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static void Note(global::Menu.FinishScreen screen, List<string> seen)
     {
         if (screen.shownSticker is { } shown && screen.cardObject!.ActiveSelf)
