@@ -23,10 +23,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool straightOnDone;
     private SceneTour? tour;
 
+    private readonly AudioLibrary earlyClips;
+
     public DesktopGame(CommandLine options, Logger logger)
     {
         this.options = options;
         this.logger = logger;
+        earlyClips = EarlyClips.Start(logger);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = ScreenInfo.DesignWidth,
@@ -53,6 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         logger.AddSink(new FileLogSink(Path.Combine(platform.DataDirectory, "logs", "game.log")));
         runtime = new Runtime(platform, new MonoGameInputSource(this), logger);
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        runtime.Services.Set(earlyClips);
         AudioServices.InstallDevice(runtime, insideMonoGameGame: true);
         runtime.Quitting += Exit;
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
