@@ -83,11 +83,11 @@ class Character:
 
     def compose(self, pose):
         s = Svg(self.w, self.h)
-        spec = self.poses[pose]
-        angles = spec.get("angles", {})
+        pose_parts = self.poses[pose]
+        angles = pose_parts.get("angles", {})
         for slot, file, pivot, draw, _ in self.parts:
             s.prefix = f"{slot}_"
-            f = spec.get(slot, file)
+            f = pose_parts.get(slot, file)
             a = angles.get(slot, 0)
             if a:
                 s.open_group(f"rotate({fmt(a)} {fmt(pivot[0])} {fmt(pivot[1])})")

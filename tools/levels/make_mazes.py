@@ -115,10 +115,10 @@ def make(width, height, openings, seed):
 
 def main():
     os.makedirs(OUT, exist_ok=True)
-    for i, spec in enumerate(MAZES, start=1):
+    for i, layout in enumerate(MAZES, start=1):
         path = os.path.join(OUT, f"maze_{i:02d}.json")
         with open(path, "w", encoding="utf-8") as f:
-            json.dump(make(*spec), f, indent=2)
+            json.dump(make(*layout), f, indent=2)
             f.write("\n")
         print(path)
 

@@ -82,10 +82,10 @@ def parse_melody(text):
     return notes, beat
 
 
-def bar_chords(spec):
+def bar_chords(progression):
     """'C | Am | Dm G' -> per bar, a list of (start beat in bar, beats, chord)."""
     bars = []
-    for bar in spec.split("|"):
+    for bar in progression.split("|"):
         names = bar.split()
         each = 4.0 / len(names)
         bars.append([(i * each, each, chord(n)) for i, n in enumerate(names)])

@@ -9,7 +9,7 @@ every sticker differs from every other in at least its shape or two of its parts
 import math
 import random
 
-import specials as sp
+import heroes
 from stickerkit import C, OUTLINE, blob, bubble, cheeks, dark, eyes, face, fmt, grin, light, line, mix, smile, smooth, sparkle, star
 
 SEED = 20261223
@@ -59,11 +59,11 @@ def acc_flower(s, x, y, w):
 
 
 def acc_party(s, x, y, w):
-    sp.party_hat(s, x, y + 2, w * 0.85, C["shallow"])
+    heroes.party_hat(s, x, y + 2, w * 0.85, C["shallow"])
 
 
 def acc_crown(s, x, y, w):
-    sp.crown(s, x, y - w * 0.2, w * 0.95)
+    heroes.crown(s, x, y - w * 0.2, w * 0.95)
 
 
 def acc_sailor(s, x, y, w):
@@ -81,7 +81,7 @@ def acc_beanie(s, x, y, w):
 
 
 def acc_chef(s, x, y, w):
-    sp.chef_hat(s, x, y, w * 0.8)
+    heroes.chef_hat(s, x, y, w * 0.8)
 
 
 def acc_headphones(s, x, y, w):
@@ -216,7 +216,7 @@ def octopus_sticker(colour, acc, mouth, spots):
     c = col(colour)
 
     def draw(s):
-        sp.octopus(s, 100, 100, 0.95, c)
+        heroes.octopus(s, 100, 100, 0.95, c)
         if spots:
             s.solid = False
             for x, y in ((-28, -10), (28, -12), (0, -40)):
@@ -231,10 +231,10 @@ def starfish_sticker(colour, rot, acc, mouth):
     c = col(colour)
 
     def draw(s):
-        sp.starfish(s, 100, 104, 76, c, rot=rot)
+        heroes.starfish(s, 100, 104, 76, c, rot=rot)
         face(s, 100, 98, 0.95, line(c), mouth)
         if acc == "glasses":
-            sp.sunglasses(s, 100, 96, 60, frame=C["blue"])
+            heroes.sunglasses(s, 100, 96, 60, frame=C["blue"])
         else:
             wear(s, acc, 100, 60, 40)
     return draw
@@ -244,7 +244,7 @@ def jelly_sticker(colour, acc, bubbles):
     c = col(colour)
 
     def draw(s):
-        sp.jelly(s, 100, 96, 1.3, c)
+        heroes.jelly(s, 100, 96, 1.3, c)
         face(s, 100, 88, 0.95, line(c), "smile")
         wear(s, acc, 100, 38, 44)
         if bubbles:
@@ -257,7 +257,7 @@ def seahorse_sticker(colour, acc):
     c = col(colour)
 
     def draw(s):
-        sp.seahorse(s, 96, 104, c)
+        heroes.seahorse(s, 96, 104, c)
         wear(s, acc, 104, 52, 34)
     return draw
 
@@ -283,7 +283,7 @@ def whale_sticker(colour, spout, acc):
         if spout:
             for d in ("M78,66 Q66,44 52,42", "M78,66 Q80,40 78,32", "M78,66 Q92,44 106,42"):
                 s.tube(d, C["foam"], 9, outline=C["shallow"], ow=4)
-        sp.whale(s, 100, 110, 1.05, c)
+        heroes.whale(s, 100, 110, 1.05, c)
         eyes(s, [(70, 102)], 9, line(c))
         smile(s, 60, 118, 9, line(c))
         cheeks(s, [(56, 112)], 6, 4)
@@ -415,9 +415,9 @@ def rowboat_sticker(hull, rider):
 
     def draw(s):
         if rider == "squid":
-            sp.crew(s, "squid", 0.46, 100, 70)
+            heroes.crew(s, "squid", 0.46, 100, 70)
         elif rider == "crab":
-            sp.crew(s, "crab", 0.46, 100, 84)
+            heroes.crew(s, "crab", 0.46, 100, 84)
         s.tube("M40,116 L20,150", "#B9773F", 7, ow=3.5)
         s.path("M14,146 L26,156 L18,166 L6,156 Z", fill="#D9A066", stroke=line("#B9773F"), sw=3.5)
         s.path(smooth([(26, 116), (174, 116), (160, 150), (100, 158), (40, 150)], tension=0.4), fill=s.vgrad(h), stroke=line(h))
@@ -482,7 +482,7 @@ def anchor_sticker(colour, rope):
 
 def wheel_sticker():
     def draw(s):
-        sp.ship_wheel(s, 100, 100, 52)
+        heroes.ship_wheel(s, 100, 100, 52)
     return draw
 
 
@@ -598,7 +598,7 @@ def coral_sticker(colour, style, fishy):
             s.solid = True
             face(s, 100, 100, 0.85, ln, "smile")
         if fishy:
-            sp.fish(s, 152, 52, 30, 24, C["sun"], tail=0.55, fin=False)
+            heroes.fish(s, 152, 52, 30, 24, C["sun"], tail=0.55, fin=False)
             s.circle(144, 50, 2.8, fill=C["text"])
     return draw
 
@@ -645,7 +645,7 @@ def ring_sticker(colour):
 
 # ---------------------------------------------------------------- the set
 
-def _fish_specs(rng, n):
+def _fish_designs(rng, n):
     shapes = ["round", "long", "tall", "puffy"]
     patterns = ["stripes", "spots", "belly", "scales", "zigzag"]
     colours = list(COLOURS)
@@ -668,8 +668,8 @@ def _fish_specs(rng, n):
 def build():
     rng = random.Random(SEED)
     items = []
-    for spec in _fish_specs(rng, 24):
-        items.append(fish_sticker(*spec))
+    for design in _fish_designs(rng, 24):
+        items.append(fish_sticker(*design))
     for colour, acc, mouth in (("coral", "top_hat", "grin"), ("red", "crown", "smile"), ("orange", "party", "grin"), ("purple", "bow", "smile"),
                                ("teal", "sailor", "grin"), ("sun", "chef", "smile"), ("pink", "flower", "grin"), ("blue", "beanie", "smile")):
         items.append(crab_sticker(colour, acc, mouth))

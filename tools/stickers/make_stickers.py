@@ -3,7 +3,7 @@
 
     python3 tools/stickers/make_stickers.py
 
-Gold and silver stickers are drawn one by one (specials.py); bronze ones are put together from a
+Gold and silver stickers are drawn one by one (heroes.py); bronze ones are put together from a
 small set of parts (bronze.py) with a fixed seed. The output is deterministic: running it again
 leaves `git status` clean. Files are named by sticker number, which starts at 0 in every tier.
 """
@@ -16,7 +16,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 sys.path.insert(0, os.path.join(HERE, "..", "art"))
 
-import specials  # noqa: E402
+import heroes  # noqa: E402
 import stickerkit  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
@@ -26,9 +26,9 @@ COUNTS = {"gold": 18, "silver": 18, "bronze": 95}
 
 def drawings(tier):
     if tier == "gold":
-        return specials.GOLD
+        return heroes.GOLD
     if tier == "silver":
-        return specials.SILVER
+        return heroes.SILVER
     import bronze
     return bronze.BRONZE
 

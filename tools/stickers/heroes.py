@@ -16,15 +16,15 @@ from stickerkit import (C, OUTLINE, blob, bubble, cheeks, dark, dot_eyes, eyes, 
 def crew(s, name, k, cx, cy, pose="happy", angles=None):
     """Draws a crew member (its pose picture) scaled by k with its frame centre at (cx, cy)."""
     ch = getattr(characters, name)()
-    spec = ch.poses[pose]
-    turn = dict(spec.get("angles", {}))
+    pose_parts = ch.poses[pose]
+    turn = dict(pose_parts.get("angles", {}))
     turn.update(angles or {})
     s.push(f"translate({fmt(cx - ch.w / 2 * k)} {fmt(cy - ch.h / 2 * k)}) scale({fmt(k)})", k)
     for slot, file, pivot, draw, _ in ch.parts:
         a = turn.get(slot, 0)
         if a:
             s.open_group(f"rotate({fmt(a)} {fmt(pivot[0])} {fmt(pivot[1])})")
-        ch.draw_of(spec.get(slot, file))(s)
+        ch.draw_of(pose_parts.get(slot, file))(s)
         if a:
             s.close_group()
     s.pop()
