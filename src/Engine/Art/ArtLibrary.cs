@@ -204,12 +204,13 @@ public sealed class ArtLibrary
             var drawn = SvgRasterizer.RasterizeFile(file, scale, out var documentWidth, out _);
             return (drawn, documentWidth);
         }
-        var entry = RasterCache.EntryName(File.ReadAllBytes(file), ScaleKey(scale));
+        var bytes = File.ReadAllBytes(file);
+        var entry = RasterCache.EntryName(bytes, ScaleKey(scale));
         if (DiskCache.TryRead(entry) is { } cached)
         {
             return cached;
         }
-        var picture = SvgRasterizer.RasterizeFile(file, scale, out var width, out _);
+        var picture = SvgRasterizer.RasterizeBytes(bytes, file, scale, out var width, out _);
         DiskCache.Write(entry, picture, width);
         return (picture, width);
     }

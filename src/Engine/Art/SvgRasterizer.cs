@@ -35,6 +35,19 @@ public static class SvgRasterizer
         return Rasterize(document, width, height, file);
     }
 
+    /// <summary>Rasterises an SVG document already read into memory at its own size times <paramref name="scale"/>.</summary>
+    public static Picture RasterizeBytes(byte[] svgBytes, string name, float scale, out float documentWidth, out float documentHeight)
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(svgBytes, writable: false);
+        var document = svg.Load(stream) ?? throw new InvalidDataException($"'{name}' is not an SVG document Skia can read.");
+        documentWidth = document.CullRect.Width;
+        documentHeight = document.CullRect.Height;
+        var width = Math.Max(1, (int)MathF.Round(documentWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(documentHeight * scale));
+        return Rasterize(document, width, height, name);
+    }
+
     /// <summary>Rasterises SVG text (for pictures made in code or tests).</summary>
     public static Picture RasterizeText(string svgText, int width, int height)
     {

@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SquidBrinecrew.Engine;
+
+namespace SquidBrinecrew.Engine.Tests.Audio;
+
+/// <summary>
+/// OpenAL Soft told to write its mix (16-bit mono, 48 kHz, no dither) to a WAV file instead of a sound
+/// card, for tests that listen to what was played; and the loudness of the recording, window by
+/// window. Make it before the OpenAL device opens: the device reads the setting once per process.
+/// Shared by the engine's and the game's recording tests.
+/// </summary>
+internal sealed class WaveRecording : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sbc-recording-" + Guid.NewGuid().ToString("N"));
+
+    public WaveRecording()
+    {
+        Directory.CreateDirectory(folder);
+        File = Path.Combine(folder, "out.wav");
+        var config = Path.Combine(folder, "alsoft.conf");
+        System.IO.File.WriteAllText(config, $"[general]\ndrivers=wave\nchannels=mono\nsample-type=int16\ndither=false\nfrequency=48000\n[wave]\nfile={File}\n");
+        if (SetEnvironment("ALSOFT_CONF", config, 1) != 0)
+        {
+            throw new InvalidOperationException("ALSOFT_CONF could not be set.");
+        }
+    }
+
+    /// <summary>The WAV file OpenAL writes.</summary>
+    public string File { get; }
+
+    /// <summary>The RMS level (0 … 1) of each <paramref name="windowSeconds"/> of the recording.</summary>
+    public double[] WindowLevels(double windowSeconds)
+    {
+        var wav = System.IO.File.ReadAllBytes(File);
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24));
+        var data = wav.AsSpan().IndexOf("data"u8) + 8;
+        var window = (int)(rate * windowSeconds);
+        var levels = new double[(wav.Length - data) / 2 / window];
+        for (var w = 0; w < levels.Length; w++)
+        {
+            double sum = 0;
+            for (var i = 0; i < window; i++)
+            {
+                var s = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(data + (((w * window) + i) * 2))) / 32768.0;
+                sum += s * s;
+            }
+            levels[w] = Math.Sqrt(sum / window);
+        }
+        return levels;
+    }
+
+    /// <summary>Steps frames of the time that really passed, as the window does, until the clock reaches a time.</summary>
+    public static void RunUntil(HeadlessHost host, Stopwatch clock, double seconds)
+    {
+        var last = clock.Elapsed.TotalSeconds;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(10);
+            var now = clock.Elapsed.TotalSeconds;
+            host.Runtime.Step((float)(now - last));
+            last = now;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // OpenAL may hold the recording open until the process ends.
+        }
+    }
+
+    // Environment.SetEnvironmentVariable does not reach the native environment that OpenAL Soft reads.
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+}
