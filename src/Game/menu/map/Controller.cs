@@ -133,14 +133,8 @@ public sealed partial class Controller : Component
     /// <summary>A tap on the sea: sail there, unless something else has the tap.</summary>
     public void MovementDetection()
     {
-        if (movementBlocked)
+        if (TapTakenElsewhere())
         {
-            Log.Warning("Movement blocked. Ignoring click");
-            return;
-        }
-        if (MapPanels.LanguageOpened)
-        {
-            Log.Warning("Language opened. Ignoring click");
             return;
         }
         if (cursorOverFlecha)
@@ -197,6 +191,22 @@ public sealed partial class Controller : Component
         ForceAdventure();
     }
 
+    /// <summary>A pop-up or the language picker has the screen; says so when it does.</summary>
+    private bool TapTakenElsewhere()
+    {
+        if (movementBlocked)
+        {
+            Log.Warning("Movement blocked. Ignoring click");
+            return true;
+        }
+        if (MapPanels.LanguageOpened)
+        {
+            Log.Warning("Language opened. Ignoring click");
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Opens the sticker album, unless something else has the screen.</summary>
     public void ClickSickersButton()
     {
@@ -205,14 +215,8 @@ public sealed partial class Controller : Component
             Log.Warning("Popup open, ignoring click");
             return;
         }
-        if (movementBlocked)
+        if (TapTakenElsewhere())
         {
-            Log.Warning("Movement blocked. Ignoring click");
-            return;
-        }
-        if (MapPanels.LanguageOpened)
-        {
-            Log.Warning("Language opened. Ignoring click");
             return;
         }
         MapServices.PlayEffect(buttonSound);
