@@ -148,6 +148,7 @@ public sealed class Main : Singleton<Main>
             sound?.Mute();
         }
         Ratios.Initialize();
+        Runtime.Screen.Resized += Ratios.Initialize;
         Seams.Scenes?.Initialize();
         Runtime.Platform.KeepScreenAwake = true;
         StartLevelEvents();

@@ -116,6 +116,76 @@ public sealed class ScreenFittingTests
         Assert.True(host.Log.Contains("2", LogLevel.Info));
     }
 
+    [Fact]
+    public void After_a_resize_every_fitted_object_matches_one_fitted_for_the_new_screen()
+    {
+        using var resized = Host(1334, 750);
+        var fittedLate = FittedSet(resized, activeAtFirst: false);
+        var fitted = FittedSet(resized, activeAtFirst: true);
+        resized.Step();
+
+        resized.Runtime.Screen.Resize(1000, 750);
+        resized.Step();
+        fittedLate.Root.SetActive(true);
+        resized.Step();
+
+        using var fresh = Host(1000, 750);
+        var expected = FittedSet(fresh, activeAtFirst: true);
+        fresh.Step();
+        Assert.Equal(expected.Values(), fitted.Values());
+        Assert.Equal(expected.Values(), fittedLate.Values());
+        Assert.NotEqual(expected.Values(), FittedValuesAt(1334, 750));
+    }
+
+    private static string FittedValuesAt(int width, int height)
+    {
+        using var host = Host(width, height);
+        var set = FittedSet(host, activeAtFirst: true);
+        host.Step();
+        return set.Values();
+    }
+
+    /// <summary>
+    /// A backdrop, a strip and a grid stretched across the canvas, made before the camera they fit to
+    /// (so their refit must wait for the camera's), under one root that may start inactive.
+    /// </summary>
+    private static Fitted FittedSet(HeadlessHost host, bool activeAtFirst)
+    {
+        InterfaceSystem.Install(host.Runtime);
+        var root = new GameObject(activeAtFirst ? "Fitted" : "Fitted later");
+        root.SetActive(activeAtFirst);
+        var sprite = Sprite.Create(new Picture(160, 90), pixelsPerUnit: 10);
+        var background = Picture("Background", sprite);
+        background.Transform.SetParent(root.Transform, false);
+        background.AddComponent<Background>();
+        var strip = Picture("Strip", sprite);
+        strip.Transform.SetParent(root.Transform, false);
+        strip.AddComponent<CoverHorizontal>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.Transform.SetParent(root.Transform, false);
+        var grid = Grid(canvas, "Grid", 3, g =>
+        {
+            var rect = g.GetComponent<RectTransform>()!;
+            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(-100f, 300f));
+        });
+        if (activeAtFirst)
+        {
+            var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.GameObject.AddComponent<CameraFixer>(f => f.cameraValues =
+            [
+                Values(1.33f, 5f, new Vector3(0f, 0f, -10f)),
+                Values(1.78f, 4f, new Vector3(2f, 1f, -10f)),
+            ]);
+        }
+        return new Fitted(root, background, strip, grid);
+    }
+
+    private sealed record Fitted(GameObject Root, GameObject Background, GameObject Strip, GridLayoutResize Grid)
+    {
+        public string Values() =>
+            $"camera {Camera.Main!.OrthographicSize} at {Camera.Main.Transform.LocalPosition}; background {Background.Transform.LocalScale}; strip {Strip.Transform.LocalScale}; cells {Grid.layout!.CellSize}";
+    }
+
     [Theory]
     [InlineData(2668, 750, 2f, 1f, 2f)]
     [InlineData(1334, 1500, 1f, 2f, 2f)]

@@ -5,10 +5,10 @@ using SquidBrinecrew.Engine;
 namespace SquidBrinecrew.Game;
 
 /// <summary>
-/// Fits a scene's camera to the screen on creation: blends the two hand-tuned settings whose aspect
+/// Fits a scene's camera to the screen on creation and after every resize: blends the two hand-tuned settings whose aspect
 /// ratios lie closest to the screen's; beyond the tuned range the nearest setting is used unchanged.
 /// </summary>
-public sealed class CameraFixer : Component
+public sealed class CameraFixer : ScreenFit
 {
     private const float SearchStart = 2147483648f;
 
@@ -22,6 +22,11 @@ public sealed class CameraFixer : Component
     protected override void OnCreate()
     {
         cam ??= GetComponent<Camera>();
+        FitNow();
+    }
+
+    protected override void Fit()
+    {
         var a = (float)Runtime.Screen.Width / Runtime.Screen.Height;
         Log.Info("Aspect ratio: " + Number(a));
         var i = Closest(a, -1);

@@ -5,9 +5,9 @@ namespace SquidBrinecrew.Game;
 
 /// <summary>
 /// Sizes the cells of an interface grid to the width available, keeping the design cell's
-/// proportions, and can grow the grid's own rectangle to hold all of its children.
+/// proportions, and can grow the grid's own rectangle to hold all of its children; again after every resize.
 /// </summary>
-public sealed class GridLayoutResize : Component
+public sealed class GridLayoutResize : ScreenFit
 {
     public int rows = 1;
     public int cols = 1;
@@ -57,8 +57,10 @@ public sealed class GridLayoutResize : Component
         Log.Info(CameraFixer.Number(cellSize.X));
         Log.Info(CameraFixer.Number(cellSize.Y));
         Log.Info(CameraFixer.Number(ra));
-        UpdateSize();
+        FitNow();
     }
+
+    protected override void Fit() => UpdateSize();
 
     /// <summary>Gives the rectangle this width (axis 0) or height (axis 1), keeping its anchors.</summary>
     private void SetSize(int axis, float value)

@@ -2,7 +2,7 @@ using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
 
-/// <summary>The screen's scale against the 1334 × 750 design size, computed once at start.</summary>
+/// <summary>The screen's scale against the 1334 × 750 design size, computed at start and again after every resize.</summary>
 public static class Ratios
 {
     public const float editorX = ScreenInfo.DesignWidth;

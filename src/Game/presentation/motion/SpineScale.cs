@@ -4,15 +4,17 @@ using SquidBrinecrew.Engine;
 namespace SquidBrinecrew.Game;
 
 /// <summary>
-/// Scales a skeletal animation shown in the interface to the screen's shape, on creation: it blends
+/// Scales a skeletal animation shown in the interface to the screen's shape, on creation and after every resize: it blends
 /// the two hand-tuned scales whose aspect ratios lie closest to the screen's, clamped so a screen
 /// beyond the tuned range gets the nearest scale (the same rule as <see cref="CameraFixer"/>).
 /// </summary>
-public sealed class SpineScale : Component
+public sealed class SpineScale : ScreenFit
 {
     public ScaleValues[] cameraValues = [];
 
-    protected override void OnCreate()
+    protected override void OnCreate() => FitNow();
+
+    protected override void Fit()
     {
         var a = (float)Runtime.Screen.Width / Runtime.Screen.Height;
         var i = Closest(a, -1);

@@ -7,7 +7,7 @@ namespace SquidBrinecrew.Game;
 /// A second camera that follows the main one and draws into a picture the size of the screen, shown
 /// on an interface image (a full-screen effect drawn over the scene).
 /// </summary>
-public sealed class ScreenEffectsCamera : Component
+public sealed class ScreenEffectsCamera : ScreenFit
 {
     /// <summary>The interface image that shows what <see cref="cam"/> draws.</summary>
     public RawImage? targetImage;
@@ -23,25 +23,48 @@ public sealed class ScreenEffectsCamera : Component
 
     protected override void OnCreate()
     {
-        texture = new RenderTexture(Math.Max(1, Runtime.Screen.Width), Math.Max(1, Runtime.Screen.Height));
+        FitNow();
         if (cam != null)
         {
             cam.Enabled = true;
+        }
+        if (targetImage != null)
+        {
+            targetImage.Color = Color.White;
+        }
+    }
+
+    /// <summary>Draws into a new picture of the screen's size (the old one is released).</summary>
+    protected override void Fit()
+    {
+        var old = texture;
+        texture = new RenderTexture(Math.Max(1, Runtime.Screen.Width), Math.Max(1, Runtime.Screen.Height));
+        if (cam != null)
+        {
             cam.TargetTexture = texture;
         }
         if (targetImage != null)
         {
             targetImage.Texture = texture.Picture;
-            targetImage.Color = Color.White;
         }
+        old?.Dispose();
     }
 
-    protected override void OnEnabled() => Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
 
-    protected override void OnDisabled() => Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
 
     protected override void OnAfterFrame()
     {
+        base.OnAfterFrame();
         if (source == null)
         {
             return;
