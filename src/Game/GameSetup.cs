@@ -13,6 +13,7 @@ public static class GameSetup
     public static void Register(Runtime runtime)
     {
         Menu.StartScreens.Register(runtime);
+        Menu.ParentalGateScene.Register(runtime);
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);

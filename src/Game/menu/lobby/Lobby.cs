@@ -37,7 +37,8 @@ public sealed class Lobby : Component
         {
             playButton.Interactable = true;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        // With the parental gate over the lobby the back key closes the gate only.
+        if (Input.GetKeyDown(Key.Escape) && !ParentalControl.HoldsBackKey)
         {
             Log.Info("####### Application quit. Bye!");
             Runtime.Quit();

@@ -22,6 +22,11 @@ public static class LobbyScene
     public static readonly Vector2 PlayButtonPosition = new(0, -150);
     public static readonly Vector2 PlayButtonSize = new(220, 220);
 
+    /// <summary>The grown-ups' button (the privacy page, behind the parental gate): its size, and its inset from the top-right corner.</summary>
+    public const string GrownUpsPicture = "gate/grownups";
+    public static readonly Vector2 GrownUpsSize = new(100, 100);
+    public static readonly Vector2 GrownUpsInset = new(-22, -22);
+
     private const float TitleY = 1.72f;
     private const float TitleScale = 0.78f;
     private const float Ground = -2.55f;
@@ -45,7 +50,7 @@ public static class LobbyScene
         var art = runtime.Services.Get<ArtLibrary>();
         if (art != null)
         {
-            var pictures = new List<string> { BackgroundPicture, TitlePicture, PlayButtonPicture, PlayButtonPicture + "_pressed", "shared/ground_shadow" };
+            var pictures = new List<string> { BackgroundPicture, TitlePicture, PlayButtonPicture, PlayButtonPicture + "_pressed", GrownUpsPicture, GrownUpsPicture + "_pressed", "shared/ground_shadow" };
             pictures.AddRange(ScoreObjects.Pictures);
             foreach (var member in Crew)
             {
@@ -113,6 +118,23 @@ public static class LobbyScene
         button.UsePictures(art, PlayButtonPicture);
         play.AddComponent<LobbyBob>(b => { b.amplitude = 0f; b.pulse = 0.04f; b.period = 1.6f; });
         lobby.playButton = button;
+
+        GrownUpsButton(scene, art, canvas.Transform);
+    }
+
+    /// <summary>A small button in the top-right corner that opens the privacy page once a grown-up passed the gate; none when no page is set.</summary>
+    private static void GrownUpsButton(Scene scene, ArtLibrary art, Transform canvas)
+    {
+        var page = PromotionSettings.For(scene.Runtime).Url;
+        if (!UrlPolicy.IsOpenable(page))
+        {
+            return;
+        }
+        var grownUps = scene.CreateObject("Grown-ups", canvas);
+        grownUps.AddComponent<RectTransform>().SetAnchor(new Vector2(1, 1), GrownUpsInset, GrownUpsSize);
+        grownUps.AddComponent<Image>();
+        grownUps.AddComponent<Button>().UsePictures(art, GrownUpsPicture);
+        grownUps.AddComponent<UrlButton>(u => u.url = page);
     }
 
     private static SkeletonAnimation PlaceCharacter(Scene scene, ArtLibrary art, string name, Vector2 position, bool flip, bool onSand)

@@ -1,0 +1,78 @@
+using Menu;
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game.Tests.Road;
+
+namespace SquidBrinecrew.Game.Tests.Gate;
+
+/// <summary>
+/// The game with the gate over a screen: the real registration, started on the splash and taken to
+/// the lobby (or a bare stand-in screen), with helpers to open the gate and tap its digits.
+/// </summary>
+internal sealed class GateRun : IDisposable
+{
+    public GateRun(string language = "en", bool lobby = true, PromotionSettings? settings = null)
+    {
+        Road = new RoadRun();
+        if (settings != null)
+        {
+            Road.Runtime.Services.Set(settings);
+        }
+        if (lobby)
+        {
+            Lobby = Road.OpenLobby();
+        }
+        else
+        {
+            Road.Stand_in("Bare");
+            Road.BootSplash().StopAllRoutines();
+            Road.Host.Scenes.Load("Bare");
+            Assert.True(Road.StepUntil(() => Road.Host.Scenes.ActiveScene?.Name == "Bare"));
+            Road.Host.Step();
+        }
+        ManagerUser.UserInfo.Language = language;
+    }
+
+    public RoadRun Road { get; }
+
+    public HeadlessHost Host => Road.Host;
+
+    public Lobby? Lobby { get; }
+
+    public TestPlatform Platform => (TestPlatform)Host.Platform;
+
+    /// <summary>The gate on screen, once it has had its first frame; none when there is no gate.</summary>
+    public ParentalControl? Gate => Host.Scenes.FindObject(ParentalControl.SceneName)?.GetComponent<ParentalControl>();
+
+    /// <summary>Opens the gate through its entry point and waits until it shows its challenge.</summary>
+    public ParentalControl Open(Action action)
+    {
+        Assert.True(ParentalControl.Open(action));
+        return WaitForGate();
+    }
+
+    public ParentalControl WaitForGate()
+    {
+        Assert.True(Road.StepUntil(() => Gate is { code.Length: 4 }), string.Join("\n", Host.Log.Lines));
+        return Gate!;
+    }
+
+    public Vector2 Centre(string objectName) => Host.Scenes.FindObject(objectName)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    /// <summary>Taps the digit button that shows <paramref name="value"/> (1 to 9).</summary>
+    public void TapDigit(int value) => Host.Tap(Centre("Digit " + value));
+
+    /// <summary>Taps the digits of the challenge in order.</summary>
+    public void TapCode(ParentalControl gate)
+    {
+        foreach (var d in gate.code.ToArray())
+        {
+            TapDigit(d + 1);
+        }
+    }
+
+    /// <summary>A digit that is not the next one of the challenge.</summary>
+    public static int WrongDigit(ParentalControl gate) => Enumerable.Range(1, 9).First(v => v - 1 != gate.code[Math.Min(gate.index, gate.code.Length - 1)]);
+
+    public void Dispose() => Road.Dispose();
+}
