@@ -31,9 +31,12 @@ public sealed class UrlButton : Component
     /// <summary>Opens a page in the browser when the address may be opened; anything else is refused with a warning.</summary>
     public static void OpenUrl(string page)
     {
-        if (!UrlPolicy.IsOpenable(page) || !Runtime.Current.Platform.OpenUrl(page))
+        if (!UrlPolicy.IsOpenable(page))
         {
-            Log.Warning("Refused to open '" + LogText.Truncate(page) + "': only http and https pages are opened.");
+            Log.Warning("Refused to open '" + LogText.Truncate(page, 200) + "': only http and https pages are opened.");
+            return;
         }
+        // The platform says itself when the browser could not be started.
+        Runtime.Current.Platform.OpenUrl(page);
     }
 }
