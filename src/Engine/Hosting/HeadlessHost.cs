@@ -50,6 +50,16 @@ public sealed class HeadlessHost : IDisposable
 
     public SceneManager Scenes => Runtime.Scenes;
 
+    /// <summary>
+    /// When true (the default) every <see cref="Step"/> first waits for the scene preparations under
+    /// way, so a load activates after the same number of frames whatever the machine's speed and a
+    /// test never has to poll the wall clock. False lets preparations run beside the frames, as in the window.
+    /// </summary>
+    public bool WaitForSceneLoads { get; set; } = true;
+
+    /// <summary>How long one frame may wait for the preparations under way before the run fails.</summary>
+    public TimeSpan PreparationTimeout { get; set; } = TimeSpan.FromSeconds(60);
+
     /// <summary>Loads the first registered scene (or the named one) and runs nothing yet.</summary>
     public HeadlessHost Boot(string? scene = null)
     {
@@ -61,6 +71,10 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            if (WaitForSceneLoads && !Scenes.FinishPreparations(PreparationTimeout))
+            {
+                throw new TimeoutException($"A scene's preparation took longer than {PreparationTimeout.TotalSeconds:0} s.");
+            }
             Runtime.Step(FrameTime);
             Renderer.Render();
         }
@@ -89,6 +103,19 @@ public sealed class HeadlessHost : IDisposable
             Step();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Steps frames until no scene load is pending (a transition's held load included); false if one
+    /// still is after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public bool StepUntilLoaded(int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && Scenes.IsLoading; i++)
+        {
+            Step();
+        }
+        return !Scenes.IsLoading;
     }
 
     /// <summary>A tap at a screen point: press and release in one frame, then that frame runs.</summary>

@@ -40,6 +40,46 @@ public sealed class SceneManager
 
     public bool IsLoading => loads.Count > 0;
 
+    /// <summary>True while a load's preparation still runs off the main thread.</summary>
+    public bool IsPreparing => loads.Exists(l => !l.Prepared && l.PrepareTask is { IsCompleted: false });
+
+    /// <summary>
+    /// Starts every waiting load's preparation and blocks until all of them have finished (false when
+    /// <paramref name="timeout"/> passed first), so the next frame's scene phase sees them prepared.
+    /// The headless host calls it before each frame: a load then takes the same frames on any machine.
+    /// </summary>
+    public bool FinishPreparations(TimeSpan timeout)
+    {
+        Task[]? pending = null;
+        var count = 0;
+        foreach (var load in loads)
+        {
+            if (load.Prepared)
+            {
+                continue;
+            }
+            load.PrepareTask ??= RunPrepare(load);
+            if (load.PrepareTask is { IsCompleted: false } task)
+            {
+                pending ??= new Task[loads.Count];
+                pending[count++] = task;
+            }
+        }
+        if (pending == null)
+        {
+            return true;
+        }
+        try
+        {
+            return Task.WaitAll(pending[..count], timeout);
+        }
+        catch (AggregateException)
+        {
+            // A failed preparation is reported by the scene phase that picks it up.
+            return true;
+        }
+    }
+
     internal Scene SceneForNewObjects => building ?? ActiveScene ?? (fallback ??= AddLoadedScene("Untitled"));
 
     public void Register(SceneDefinition definition)

@@ -82,6 +82,39 @@ public class SceneTests
         Assert.Equal(["loaded A Single", "loaded Overlay Additive"], journal.Where(j => j.StartsWith("loaded", StringComparison.Ordinal) && j != "loaded Empty Single"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void TheHeadlessHostWaitsForPreparationsSoALoadTakesTheSameFramesOnAnyMachine(int preparationMilliseconds)
+    {
+        using var host = TestScenes.Host(runtime => runtime.Scenes.Register(new SceneDefinition("Slow", scene => scene.CreateObject("Built"))
+        {
+            Prepare = _ => Task.Delay(preparationMilliseconds),
+        }));
+        var load = host.Scenes.Load("Slow");
+
+        host.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Equal("Slow", host.Scenes.ActiveScene!.Name);
+        Assert.True(host.StepUntilLoaded(maxFrames: 0));
+    }
+
+    [Fact]
+    public void AHeldLoadKeepsTheHostSteppingUntilItIsAllowed()
+    {
+        using var host = TestScenes.Host(runtime => runtime.Scenes.Register(new SceneDefinition("Held", _ => { }) { Prepare = _ => Task.Delay(20) }));
+        var load = host.Scenes.Load("Held");
+        load.AllowActivation = false;
+
+        Assert.False(host.StepUntilLoaded(maxFrames: 5));
+        Assert.Equal(0.9f, load.Progress, 3);
+
+        load.AllowActivation = true;
+        Assert.True(host.StepUntilLoaded(maxFrames: 1));
+        Assert.True(load.IsDone);
+    }
+
     [Fact]
     public void PreparationReportsProgressBeforeTheSceneIsBuilt()
     {
@@ -95,6 +128,7 @@ public class SceneTests
                 await release.Task;
             },
         }));
+        host.WaitForSceneLoads = false;
         var load = host.Scenes.Load("Slow");
         Assert.True(SpinWait.SpinUntil(() =>
         {

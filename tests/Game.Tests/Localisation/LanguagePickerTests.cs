@@ -188,35 +188,19 @@ public sealed class LanguagePickerTests
         using var host = new HeadlessHost(GameSetup.Register);
         host.Runtime.RethrowExceptions = true;
         host.Boot();
-        Assert.True(WaitFor(host, () => host.Scenes.ActiveScene?.Name == "Lobby"));
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "Lobby" && !Transition.IsRunning, 30f));
         var lobby = host.Scenes.ActiveScene;
 
         Main.Instance!.OnClickLanguage(null);
-        Assert.True(WaitFor(host, () => global::Menu.Language.languageOpened));
+        Assert.True(host.RunUntil(() => global::Menu.Language.languageOpened));
         Assert.Same(lobby, host.Scenes.FindObject(global::Menu.LanguageScene.Name)!.Scene);
         host.RunFor(0.4f);
         host.Tap(host.Scenes.FindObject("Button ko")!.GetComponent<RectTransform>()!.GetScreenRect().Center);
 
         Assert.Equal("ko", ManagerUser.UserInfo.Language);
-        Assert.True(WaitFor(host, () => host.Scenes.ActiveScene?.Name == "Lobby" && host.Scenes.ActiveScene != lobby));
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "Lobby" && host.Scenes.ActiveScene != lobby));
         Assert.Null(host.Scenes.FindObject(global::Menu.LanguageScene.Name));
         Assert.False(global::Menu.Language.languageOpened);
-    }
-
-    /// <summary>Steps frames until the condition holds, in wall-clock time (scene preparation runs on worker threads).</summary>
-    private static bool WaitFor(HeadlessHost host, Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > 30)
-            {
-                return false;
-            }
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
     }
 
     /// <summary>A run with the coordinator and the profile, the picker booted on its own and a scene changer that writes down loads.</summary>
