@@ -24,6 +24,9 @@ public class Level : Component
     public bool playInstructionOnEnter = true;
     public AudioClip? instructionSound;
 
+    /// <summary>The scene's objects that take no pointer events while the level is finished.</summary>
+    private readonly List<GameObject> quietened = [];
+
     /// <summary>Resets the counters and plays again; the finish screen's restart button calls it.</summary>
     public void Restart()
     {
@@ -31,6 +34,7 @@ public class Level : Component
         currentLevel = 0;
         currentGap = 0;
         gameFinished = false;
+        ListenAgain();
         Restart2();
         Main.Instance?.OnRestartLevel(this);
     }
@@ -65,11 +69,23 @@ public class Level : Component
         Next2();
     }
 
+    /// <summary>
+    /// Ends the game once: a second call before <see cref="Restart"/> (a key, a timed routine and a tap
+    /// in the same second) is ignored with a warning, so one finish screen comes and one award is made.
+    /// From the end on, pointer events no longer reach the level's objects; the finish screen laid over
+    /// them takes the taps.
+    /// </summary>
     protected void End(bool victory)
     {
+        if (gameFinished)
+        {
+            Log.Warning($"Level {gameName}: the level has already ended; End({victory}) is ignored.");
+            return;
+        }
         Log.Info("Level End");
         this.victory = victory;
         gameFinished = true;
+        StopListening();
         End2();
         Main.Instance?.OnEndLevel(this);
     }
@@ -86,6 +102,9 @@ public class Level : Component
             main?.OnAnswerWrongLevel(this);
         }
     }
+
+    /// <summary>Plays the level again from the start by loading its scene anew through the transition; most games' <see cref="Restart2"/> is this.</summary>
+    protected void ReloadScene() => ScreenChange.To(GameObject.Scene?.Name ?? gameName);
 
     protected virtual void Start2()
     {
@@ -127,6 +146,30 @@ public class Level : Component
         }
     }
 
+    protected override void OnRemoved() => ListenAgain();
+
+    private void StopListening()
+    {
+        if (GameObject.Scene is not { } scene)
+        {
+            return;
+        }
+        foreach (var root in scene.RootObjects)
+        {
+            quietened.Add(root);
+            Runtime.Pointer.Ignore(root);
+        }
+    }
+
+    private void ListenAgain()
+    {
+        foreach (var root in quietened)
+        {
+            Runtime.Pointer.StopIgnoring(root);
+        }
+        quietened.Clear();
+    }
+
     /// <summary>The back key (Escape) leaves for the menu; W, L and R win, lose and restart while developing.</summary>
     private void ReadKeys()
     {
@@ -136,7 +179,7 @@ public class Level : Component
             sound?.StopType(ISoundChannels.TYPE_NARRATION);
             sound?.StopType(ISoundChannels.TYPE_EFFECT);
             sound?.StopType(ISoundChannels.TYPE_BACKGROUND);
-            Seams.Scenes?.Load("Menu");
+            ScreenChange.To("Menu");
         }
         if (Input.GetKeyDown(Key.W))
         {

@@ -47,20 +47,8 @@ internal sealed class DropDownRun : IDisposable
         return Desplegable.Instance!;
     }
 
-    /// <summary>Steps until the condition holds, for at most a few seconds of wall time (scenes may prepare on a worker).</summary>
-    public bool StepUntil(Func<bool> condition, double wallSeconds = 10)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-        }
-        return true;
-    }
+    /// <summary>Steps frames until the condition holds; false after <paramref name="gameSeconds"/> of game time (the host waits for scene loads, so this counts frames, not the machine's time).</summary>
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 10f) => Host.RunUntil(condition, gameSeconds);
 
     public float PanelX(Desplegable d) => d.backgroundRectTransform!.Transform.LocalPosition.X;
 

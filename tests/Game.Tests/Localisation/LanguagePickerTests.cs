@@ -188,6 +188,7 @@ public sealed class LanguagePickerTests
         using var host = new HeadlessHost(GameSetup.Register);
         host.Runtime.RethrowExceptions = true;
         host.Boot();
+        Kit.Playthrough.SplashReady(host);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "Lobby" && !Transition.IsRunning, 30f));
         var lobby = host.Scenes.ActiveScene;
 

@@ -98,19 +98,8 @@ internal sealed class MapRun : IDisposable
         Host.Step();
     }
 
-    public bool StepUntil(Func<bool> condition, float wallSeconds = 20f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-        }
-        return true;
-    }
+    /// <summary>Steps frames until the condition holds; false after <paramref name="gameSeconds"/> of game time (the host waits for scene loads, so this counts frames, not the machine's time).</summary>
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Host.RunUntil(condition, gameSeconds);
 
     public void Dispose()
     {

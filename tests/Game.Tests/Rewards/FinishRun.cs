@@ -65,27 +65,8 @@ internal sealed class FinishRun : IDisposable
         return Screen!;
     }
 
-    /// <summary>
-    /// Steps until the finish screen is up. Its pictures are prepared off the main thread in wall-clock
-    /// time, which the host's frames do not advance, so the wait is counted on the wall clock.
-    /// </summary>
-    public bool WaitForScreen()
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (Screen == null)
-        {
-            if (watch.Elapsed.TotalSeconds > 30)
-            {
-                return false;
-            }
-            Host.Step();
-            if (Host.Scenes.IsLoading)
-            {
-                Thread.Sleep(1);
-            }
-        }
-        return true;
-    }
+    /// <summary>Steps until the finish screen is up (the host waits for its preparation, so this counts frames).</summary>
+    public bool WaitForScreen() => Host.RunUntil(() => Screen != null, 30f);
 
     public bool CardShown => Screen?.cardObject?.ActiveInHierarchy == true;
 

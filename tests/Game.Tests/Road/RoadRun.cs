@@ -34,8 +34,7 @@ internal sealed class RoadRun : IDisposable
     {
         Host.Boot();
         var splash = Find<Splash>("Splash");
-        Host.Step(2);
-        Task.WaitAll(splash.panel1Ready!, splash.panel2Ready!);
+        Kit.Playthrough.SplashReady(Host);
         return splash;
     }
 
@@ -50,24 +49,8 @@ internal sealed class RoadRun : IDisposable
         return Find<Lobby>("Lobby");
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds, for work that takes wall-clock time off the main
-    /// thread (a scene's pictures being drawn); false after <paramref name="wallSeconds"/>.
-    /// </summary>
-    public bool StepUntil(Func<bool> condition, double wallSeconds = 30)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>Steps frames until the condition holds; false after <paramref name="gameSeconds"/> of game time (the host waits for scene loads, so this counts frames, not the machine's time).</summary>
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 30f) => Host.RunUntil(condition, gameSeconds);
 
     /// <summary>The screen a transition was asked for, or none while no transition runs.</summary>
     public static string? TransitionTarget => Transition.IsRunning ? Transition.sceneToLoad : null;

@@ -10,6 +10,7 @@ public sealed class PointerRouter
 {
     private readonly List<IPointerHitTester> testers = [];
     private readonly List<GameObject> hits = [];
+    private readonly List<GameObject> ignored = [];
     private readonly PointerEventData data = new();
     private GameObject? hovered;
     private bool hoveredIsInterface;
@@ -32,6 +33,39 @@ public sealed class PointerRouter
 
     public void RemoveHitTester(IPointerHitTester tester) => testers.Remove(tester);
 
+    /// <summary>
+    /// From now on no pointer event reaches <paramref name="root"/> or anything under it: hit tests
+    /// look through it, and a press or drag that started on it gets nothing more. A screen that has
+    /// finished (a level after its end) is ignored this way while what is laid over it still answers.
+    /// </summary>
+    public void Ignore(GameObject root)
+    {
+        if (!ignored.Contains(root))
+        {
+            ignored.Add(root);
+        }
+    }
+
+    /// <summary>Lets events reach an ignored object again.</summary>
+    public void StopIgnoring(GameObject root) => ignored.Remove(root);
+
+    /// <summary>Whether the object lies under an ignored one.</summary>
+    public bool IsIgnored(GameObject gameObject)
+    {
+        if (ignored.Count == 0)
+        {
+            return false;
+        }
+        for (var t = gameObject.Transform; t != null; t = t.Parent)
+        {
+            if (ignored.Contains(t.GameObject))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The topmost object under a screen point, and whether it is an interface element.</summary>
     public GameObject? HitTop(Vector2 screenPosition, out bool isInterface)
     {
@@ -41,7 +75,7 @@ public sealed class PointerRouter
             tester.HitTest(screenPosition, hits);
             foreach (var hit in hits)
             {
-                if (hit.ActiveInHierarchy && !hit.IsRemoved)
+                if (hit.ActiveInHierarchy && !hit.IsRemoved && !IsIgnored(hit))
                 {
                     isInterface = tester.IsInterface;
                     hits.Clear();
@@ -194,7 +228,7 @@ public sealed class PointerRouter
         holdHandler = null;
     }
 
-    private static bool IsLive(object handler) => handler is not Component component || component.IsActiveAndEnabled;
+    private bool IsLive(object handler) => handler is not Component component || (component.IsActiveAndEnabled && !IsIgnored(component.GameObject));
 
     private static T? Find<T>(GameObject start)
         where T : class

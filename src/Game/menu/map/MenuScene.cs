@@ -56,22 +56,22 @@ public static class MenuScene
     /// <summary>The sixteen games in playing order: scene name, icon, and the centre of its island on the sea (x, z).</summary>
     public static readonly (string Scene, string Icon, Vector2 At)[] Games =
     [
-        ("Maze", "maze", new(370, 18)),
-        ("Directions", "directions", new(460, 68)),
-        ("Simon", "memory", new(545, 3)),
-        ("Sums", "sums", new(640, 63)),
-        ("Counting", "counting", new(730, -7)),
-        ("Puzzle", "puzzle", new(820, 63)),
-        ("Tracing", "tracing", new(910, -7)),
-        ("Wires", "wires", new(1000, 63)),
-        ("Pixelate", "pixelate", new(1090, -7)),
-        ("Cooking", "cooking", new(1180, 63)),
-        ("Washing", "washing", new(1270, -7)),
-        ("Csi", "csi", new(1360, 63)),
-        ("Helicopter", "helicopter", new(1450, -7)),
-        ("Eating", "eating", new(1540, 63)),
-        ("Hide", "hide", new(1630, -7)),
-        ("Painter", "painter", new(1720, 48)),
+        (GameNames.Maze, "maze", new(370, 18)),
+        (GameNames.Directions, "directions", new(460, 68)),
+        (GameNames.Simon, "memory", new(545, 3)),
+        (GameNames.Sums, "sums", new(640, 63)),
+        (GameNames.Counting, "counting", new(730, -7)),
+        (GameNames.Puzzle, "puzzle", new(820, 63)),
+        (GameNames.Tracing, "tracing", new(910, -7)),
+        (GameNames.Wires, "wires", new(1000, 63)),
+        (GameNames.Pixelate, "pixelate", new(1090, -7)),
+        (GameNames.Cooking, "cooking", new(1180, 63)),
+        (GameNames.Washing, "washing", new(1270, -7)),
+        (GameNames.Csi, "csi", new(1360, 63)),
+        (GameNames.Helicopter, "helicopter", new(1450, -7)),
+        (GameNames.Eating, "eating", new(1540, 63)),
+        (GameNames.Hide, "hide", new(1630, -7)),
+        (GameNames.Painter, "painter", new(1720, 48)),
     ];
 
     /// <summary>The islands between the games: centre (x, z), radius on the sea, picture, and what grows on it.</summary>

@@ -13,8 +13,6 @@ namespace Maze;
 /// </summary>
 public sealed class Controller : Level
 {
-    public const string SceneName = "Maze";
-
     /// <summary>Stars of the burst when the figure reaches the exit.</summary>
     public const int ExitStars = 42;
 
@@ -215,19 +213,6 @@ public sealed class Controller : Level
         {
             GameObject.Destroy(hand.GameObject);
             hand = null;
-        }
-    }
-
-    /// <summary>The whole scene again, through the transition when there is one.</summary>
-    private void ReloadScene()
-    {
-        if (Runtime.Services.Get<ISceneChanges>() is { } scenes)
-        {
-            scenes.Load(SceneName);
-        }
-        else
-        {
-            Runtime.Scenes.Load(SceneName);
         }
     }
 }

@@ -11,8 +11,7 @@ namespace Maze;
 /// </summary>
 public static class MazeScene
 {
-    public const string Name = Controller.SceneName;
-    public const string GameName = "Maze";
+    public const string Name = GameNames.Maze;
     public const int Iterations = 5;
 
     // Where the maze sits: the area below the progress bar, in world units (the view is 13.34 × 7.5).
@@ -60,52 +59,34 @@ public static class MazeScene
 
     public static readonly Color SeaFloor = new(0xF3, 0xDF, 0xA8);
 
-    public static readonly string[] Pictures = [BackgroundPicture, HorizontalWallPicture, VerticalWallPicture, KnobPicture, ExitPicture, ShadowPicture, .. ScoreObjects.Pictures, .. HandObject.Pictures];
-
-    /// <summary>The interface canvas of the hand, over the world.</summary>
-    public const int CanvasOrder = 10;
+    /// <summary>The scene around the play: background, wallet, bar, hand, music, instruction, and what to prepare.</summary>
+    public static readonly LevelSceneOptions Options = new()
+    {
+        ClearColour = SeaFloor,
+        Background = BackgroundPicture,
+        BackgroundOrder = BackgroundOrder,
+        Music = Music,
+        Instruction = Instruction,
+        Pictures = [HorizontalWallPicture, VerticalWallPicture, KnobPicture, ExitPicture, ShadowPicture],
+        Characters = [Figure],
+    };
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
+        LevelScene.Register(runtime, Name, Options, Build);
         runtime.Scenes.Register(new SceneDefinition(MazeEditorScene.Name, MazeEditorScene.Build)
         {
             Prepare = progress => Task.Run(() => runtime.Services.Get<ArtLibrary>()?.Preload(MazeEditorScene.Pictures, progress)),
         });
     }
 
-    private static void Prepare(Runtime runtime, IProgress<float> progress)
-    {
-        if (runtime.Services.Get<ArtLibrary>() is not { } art)
-        {
-            return;
-        }
-        var pictures = new List<string>(Pictures);
-        if (CharacterRig.Load(Figure, runtime.Platform.Content) is { } rig)
-        {
-            pictures.AddRange(CharacterRig.PicturePaths(rig));
-        }
-        art.Preload(pictures, progress);
-    }
+    /// <summary>The whole scene, standard parts included (tests build it into scenes of their own).</summary>
+    public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
 
-    public static void Build(Scene scene)
+    private static void Build(Scene scene, LevelSceneParts parts)
     {
         var runtime = scene.Runtime;
         var art = runtime.Services.Get<ArtLibrary>();
-        var audio = runtime.Services.Get<AudioLibrary>();
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = SeaFloor);
-
-        var background = scene.CreateObject("Background");
-        background.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = art?.Load(BackgroundPicture);
-            r.SortingOrder = BackgroundOrder;
-        });
-        background.AddComponent<Background>();
 
         var templates = scene.CreateObject("Maze templates");
         templates.SetActive(false);
@@ -115,26 +96,17 @@ public static class MazeScene
             levels.Add(BuildTemplate(scene, templates.Transform, name, maze, art));
         }
 
-        ScoreObjects.AddWallet(scene);
-        var progressBar = ScoreObjects.AddProgressBar(scene, ScoreObjects.BarPosition);
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
-        var hand = HandObject.AddTo(canvas.Transform);
-
         var finish = scene.CreateObject("Finish position");
-        scene.CreateObject("Controller").AddComponent<Controller>(c =>
+        parts.AddController<Controller>(Name, c =>
         {
-            c.gameName = GameName;
             c.iterations = Iterations;
             c.levels = levels.ToArray();
             c.finishPos = finish;
-            c.hand = hand;
-            c.progressBar = progressBar;
+            c.hand = parts.Hand;
+            c.progressBar = parts.ProgressBar;
             c.minSpringDistance = MinSpringDistance;
             c.maxSpringDistance = MaxSpringDistance;
             c.maxPlayerSpeed = MaxFigureSpeed;
-            c.backgroundSound = audio?.Load(Music);
-            c.instructionSound = audio?.Load(Instruction);
         });
 
         scene.CreateObject("Maze creator").AddComponent<MazeCreator>(m => m.editing = false);
