@@ -7,10 +7,11 @@ namespace SquidBrinecrew.Game.Tests.Maze;
 public sealed class MazePlaythroughTests
 {
     [Fact]
-    public void A_child_leads_the_squid_through_every_maze_with_one_finger_and_the_win_is_saved()
+    public void From_the_map_a_child_leads_the_squid_through_every_maze_with_one_finger_and_the_win_is_saved()
     {
-        using var run = new MazeRun().Open();
-        var controller = run.Controller;
+        using var run = new MazeRun();
+        var controller = run.Play.OpenFromMap<MazeGame.Controller>(GameNames.Maze);
+        run.LoadRecords();
         var played = new List<string>();
 
         while (!controller.gameFinished)
@@ -25,12 +26,9 @@ public sealed class MazePlaythroughTests
         Assert.Equal(controller.iterations, played.Distinct().Count());
         Assert.True(controller.victory);
         Assert.Equal(1f, controller.progressBar!.Amount, 3);
-        if (run.Host.Scenes.IsRegistered("FinishScreen"))
-        {
-            Assert.True(run.StepUntil(() => !run.Host.Scenes.IsLoading && run.Host.Log.Contains("OnEndLevel 2")));
-        }
-        using var file = File.OpenRead(ManagerUser.FilePath(run.Platform));
-        Assert.Contains("Maze", UserFileReader.Read(file).gamesCompleted);
+        run.Play.WaitForLog("OnEndLevel 2");
+        run.Play.WaitFor(() => run.Host.Scenes.ActiveScene!.RootObjects.Any(o => o.Name == global::Menu.FinishScreenScene.Name), "the finish screen");
+        Assert.Contains(GameNames.Maze, run.Play.SavedProfile().gamesCompleted);
     }
 
     private const string SingleMaze = "One maze";

@@ -6,34 +6,22 @@ using MazeGame = global::Maze;
 namespace SquidBrinecrew.Game.Tests.Maze;
 
 /// <summary>
-/// The game's services and its coordinator (in a quiet first scene instead of the splash, whose
-/// timer would move on to the lobby while a maze is played), then the "Maze" scene: a scripted finger can press, hold and drag in screen
-/// pixels, and the helpers translate between the current maze's cells and the screen.
+/// The shared playthrough harness with the "Maze" scene open: the finger presses, holds and drags at
+/// world points, and the helpers translate between the current maze's cells and the world.
 /// </summary>
 internal sealed class MazeRun : IDisposable
 {
-    private const string StartScene = "Test start";
-
-    private readonly TestPlatform? ownedPlatform;
-
     public MazeRun(TestPlatform? platform = null, Action<Runtime>? setUp = null)
     {
-        ownedPlatform = platform == null ? new TestPlatform() : null;
-        Platform = platform ?? ownedPlatform!;
-        Host = new HeadlessHost(runtime =>
-        {
-            GameSetup.Register(runtime);
-            runtime.Scenes.Register(StartScene, scene => MainObject.AddTo(scene));
-            setUp?.Invoke(runtime);
-        }, Platform);
-        Host.Runtime.RethrowExceptions = true;
-        Host.Boot(StartScene);
-        Host.Step(2);
+        Play = new Kit.Playthrough(platform, setUp);
     }
 
-    public TestPlatform Platform { get; }
+    /// <summary>The shared harness this run stands on: the finger, the waits, the profile on disk.</summary>
+    public Kit.Playthrough Play { get; }
 
-    public HeadlessHost Host { get; }
+    public TestPlatform Platform => Play.Platform;
+
+    public HeadlessHost Host => Play.Host;
 
     public MazeGame.Controller Controller => MazeGame.EndMaze.controller ?? throw new InvalidOperationException("No maze controller.");
 
@@ -55,16 +43,21 @@ internal sealed class MazeRun : IDisposable
         Assert.True(StepUntil(ready), $"{scene} did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
         Host.Scenes.SceneLoaded -= OnLoaded;
         Host.Step();
+        LoadRecords();
+        return this;
+    }
+
+    /// <summary>Reads the shipped mazes' records, for a maze opened some other way (from the map).</summary>
+    public void LoadRecords()
+    {
         Records.Clear();
         foreach (var (name, maze) in MazeGame.MazeScene.ShippedMazes(Platform.Content))
         {
             Records["Maze " + name] = maze;
         }
-        return this;
     }
 
-    /// <summary>Steps frames until the condition holds; false after <paramref name="gameSeconds"/> of game time (the host waits for scene loads, so this counts frames, not the machine's time).</summary>
-    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Host.RunUntil(condition, gameSeconds);
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Play.StepUntil(condition, gameSeconds);
 
     public Vector2 FigurePosition => Flat(Controller.player!.Transform.Position);
 
@@ -83,39 +76,16 @@ internal sealed class MazeRun : IDisposable
         return new Point((int)MathF.Floor((local.X / cell) + (record.width / 2f)), (int)MathF.Floor((local.Y / cell) + (record.height / 2f)));
     }
 
-    public Vector2 ToScreen(Vector2 world)
-    {
-        var screen = Camera.Main!.WorldToScreen(new Vector3(world, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 ToScreen(Vector2 world) => Play.ToScreen(world);
 
-    public void Press(Vector2 world)
-    {
-        Host.Input.Press(ToScreen(world));
-        Host.Step();
-    }
+    public void Press(Vector2 world) => Play.Press(ToScreen(world));
 
     /// <summary>Keeps the finger down at a point for some frames (the position is sent again each frame, as a real finger trembles).</summary>
-    public void Hold(Vector2 world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.Input.Move(ToScreen(world));
-            Host.Step();
-        }
-    }
+    public void Hold(Vector2 world, int frames) => Play.Hold(ToScreen(world), frames);
 
-    public void Release(Vector2 world)
-    {
-        Host.Input.Release(ToScreen(world));
-        Host.Step();
-    }
+    public void Release(Vector2 world) => Play.Release(ToScreen(world));
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ownedPlatform?.Dispose();
-    }
+    public void Dispose() => Play.Dispose();
 }

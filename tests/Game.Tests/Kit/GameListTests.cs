@@ -1,0 +1,37 @@
+using SquidBrinecrew.Game;
+
+namespace SquidBrinecrew.Game.Tests.Kit;
+
+public sealed class GameListTests
+{
+    public static TheoryData<string> MapGames() => new(MenuScene.Games.Select(g => g.Scene));
+
+    [Theory]
+    [MemberData(nameof(MapGames))]
+    public void A_game_on_the_map_builds_headless_with_one_controller_named_as_its_scene(string game)
+    {
+        using var play = new Playthrough();
+        if (!play.Host.Scenes.IsRegistered(game))
+        {
+            // Not built yet: the map sends the child back to the sea (its own test shows that).
+            return;
+        }
+
+        var level = play.OpenLevel<Level>(game);
+        play.Host.Step(10);
+
+        Assert.Equal(game, level.gameName);
+        Assert.Single(play.Host.Scenes.ActiveScene!.RootObjects.SelectMany(r => r.GetComponentsInChildren<Level>(includeInactive: true)));
+        Assert.Empty(play.Log.Errors);
+    }
+
+    [Fact]
+    public void The_map_lists_every_game_name_once()
+    {
+        var names = typeof(GameNames).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
+        var onMap = MenuScene.Games.Select(g => g.Scene).ToList();
+
+        Assert.Equal(onMap.Count, onMap.Distinct().Count());
+        Assert.Equal(names.Order(), onMap.Order());
+    }
+}
