@@ -6,7 +6,11 @@ using SquidBrinecrew.Game.Demo;
 
 namespace SquidBrinecrew.Desktop;
 
-/// <summary>The window: hosts the engine's frame loop at 60 frames per second and draws each frame.</summary>
+/// <summary>
+/// The window: hosts the engine's frame loop at 60 frames per second. Each update records its frame;
+/// a frame that looks exactly like the one on the screen is not drawn or presented, and the loop
+/// sleeps until the next update (sound, routines and physics run on in the updates).
+/// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>Logged with <c>--report-first-frame</c> right after the first frame was presented.</summary>
@@ -19,6 +23,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Renderer? renderer;
     private MonoGameGraphicsBackend? backend;
     private int drawnFrames;
+    private int updates;
     private bool resizePending;
     private bool straightOnDone;
     private SceneTour? tour;
@@ -45,6 +50,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "SquidBrinecrew";
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        Activated += (_, _) => renderer?.RequestRedraw();
     }
 
     public int ExitCode { get; private set; }
@@ -104,11 +110,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             resizePending = true;
         }
         base.Update(gameTime);
+        updates++;
+        if (ScreenshotWanted(updates) || updates == options.ExitAfter)
+        {
+            // Drawn even when nothing changed: a screenshot reads it, and the last frame is ended in EndDraw.
+            renderer?.RequestRedraw();
+        }
+        if (renderer != null && !renderer.PrepareFrame())
+        {
+            SuppressDraw();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        renderer?.Render();
+        renderer?.DrawPreparedFrame();
         base.Draw(gameTime);
         drawnFrames++;
         SaveScreenshots();
@@ -121,10 +137,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             logger.Info(FirstFrameMessage);
         }
-        if (options.ExitAfter is int last && drawnFrames >= last)
+        if (options.ExitAfter is int last && updates >= last)
         {
             Exit();
         }
+    }
+
+    private bool ScreenshotWanted(int frame)
+    {
+        foreach (var (wanted, _) in options.Screenshots)
+        {
+            if (wanted == frame)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -142,7 +170,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         foreach (var (frame, file) in options.Screenshots)
         {
-            if (frame != drawnFrames || backend == null)
+            if (frame != updates || backend == null)
             {
                 continue;
             }
@@ -187,5 +215,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var previousScale = art?.RasterScale ?? 1f;
         runtime.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         art?.Rescale(previousScale);
+        renderer?.RequestRedraw();
     }
 }

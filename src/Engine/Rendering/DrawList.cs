@@ -63,6 +63,22 @@ public sealed class DrawList
         MaskChannel = 0;
     }
 
+    /// <summary>Makes this list a copy of a closed one (the renderer keeps the last frame's lists to compare with).</summary>
+    internal void CopyFrom(DrawList source)
+    {
+        Clear();
+        EnsureVertices(source.vertexCount);
+        EnsureIndices(source.indexCount);
+        Array.Copy(source.vertices, vertices, source.vertexCount);
+        Array.Copy(source.indices, indices, source.indexCount);
+        vertexCount = source.vertexCount;
+        indexCount = source.indexCount;
+        batches.AddRange(source.batches);
+        batchStart = indexCount;
+        batchVertexStart = vertexCount;
+        QuadCount = source.QuadCount;
+    }
+
     /// <summary>
     /// A textured quad: the rectangle <paramref name="min"/> … <paramref name="max"/> of local space, moved
     /// by <paramref name="transform"/>, showing the <paramref name="source"/> pixels of the picture (top-left

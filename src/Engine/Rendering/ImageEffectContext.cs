@@ -9,10 +9,11 @@ public sealed class ImageEffectContext
 
     internal ImageEffectContext(Renderer renderer) => this.renderer = renderer;
 
-    public IGraphicsBackend Backend => renderer.Backend;
+    /// <summary>What the effect draws with while its frame is recorded (the frame is drawn later, when it changed).</summary>
+    public IGraphicsBackend Backend => renderer.RecordingTarget;
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
-        renderer.Backend.Blit(source, destination, pointSampling);
+        renderer.RecordingTarget.Blit(source, destination, pointSampling);
 
     /// <summary>A render texture of this size kept from frame to frame (made once per size).</summary>
     public RenderTexture Temporary(int width, int height)

@@ -8,6 +8,12 @@ namespace SquidBrinecrew.Engine;
 /// order in which they were first registered; then the screen-space drawables (the interface) over all
 /// cameras. Sprite masks are written before anything else of their pass. Drawing a frame allocates
 /// nothing once the buffers have grown to the scene.
+/// <para>
+/// Each frame is first recorded (the geometry of every pass, the versions of the pictures it shows)
+/// and compared with the frame on the screen; only a frame that differs is drawn. Whatever a
+/// component changes that can be seen — a transform, a sprite, a tint, text, a particle, the camera,
+/// the window's size — changes the recording, so no component has to report its changes.
+/// </para>
 /// </summary>
 public sealed class Renderer
 {
@@ -20,18 +26,41 @@ public sealed class Renderer
     private readonly EntryComparer comparer = new();
     private readonly Comparison<Camera> cameraOrder;
     private readonly ImageEffectContext effectContext;
+    private FrameRecording pending = new();
+    private FrameRecording shown = new();
+    private IGraphicsBackend backend;
+    private bool redrawRequested = true;
+    private bool pendingDiffers = true;
+    private FrameRecording? recordingTarget;
     private long nextSequence;
 
     public Renderer(Runtime runtime, IGraphicsBackend backend)
     {
         this.runtime = runtime;
-        Backend = backend;
+        this.backend = backend;
         cameraOrder = CompareCameras;
         effectContext = new ImageEffectContext(this);
     }
 
     /// <summary>What frames are drawn with; tests may swap in another (the software one, to read pixels).</summary>
-    public IGraphicsBackend Backend { get; set; }
+    public IGraphicsBackend Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value;
+            RequestRedraw();
+        }
+    }
+
+    /// <summary>Frames handed to the back end (each one differed from the frame before it, or a redraw was asked for).</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>Frames that were recorded but not drawn, because the screen already showed exactly them.</summary>
+    public long SkippedFrames { get; private set; }
+
+    /// <summary>Whether the last recorded frame was drawn.</summary>
+    public bool LastFrameDrawn { get; private set; }
 
     /// <summary>The colour of the screen when no camera draws to it.</summary>
     public Color EmptyColor { get; set; } = new(0x1E, 0x88, 0xC8);
@@ -124,12 +153,65 @@ public sealed class Renderer
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    /// <summary>Draws one frame through the back end.</summary>
-    public void Render()
+    /// <summary>
+    /// Makes the next frame draw even when nothing in it changed: the screen's pixels were lost or
+    /// replaced from outside (the window was uncovered, the device reset, a picture's texture dropped).
+    /// </summary>
+    public void RequestRedraw() => redrawRequested = true;
+
+    /// <summary>Records the frame and draws it when it differs from the one on the screen; true when it drew.</summary>
+    public bool Render()
+    {
+        if (!PrepareFrame())
+        {
+            SkippedFrames++;
+            LastFrameDrawn = false;
+            return false;
+        }
+        DrawPreparedFrame();
+        return true;
+    }
+
+    /// <summary>
+    /// Records the frame without drawing it; true when it differs from the one on the screen (or a redraw
+    /// was asked for). A window loop calls this after its update and skips its drawing when false.
+    /// </summary>
+    public bool PrepareFrame()
+    {
+        Record(pending);
+        pendingDiffers = redrawRequested || !pending.SameAs(shown);
+        return pendingDiffers;
+    }
+
+    /// <summary>Draws the last prepared frame through the back end (again, if it was already drawn); it is then the screen's frame.</summary>
+    public void DrawPreparedFrame()
+    {
+        if (pending.IsEmpty)
+        {
+            Record(pending);
+        }
+        if (!pendingDiffers)
+        {
+            // Already on the screen: this draws the same frame once more.
+            shown.Replay(backend);
+        }
+        else
+        {
+            pending.Replay(backend);
+            (pending, shown) = (shown, pending);
+            pendingDiffers = false;
+        }
+        redrawRequested = false;
+        DrawnFrames++;
+        LastFrameDrawn = true;
+    }
+
+    private void Record(FrameRecording recording)
     {
         var width = runtime.Screen.Width;
         var height = runtime.Screen.Height;
-        Backend.BeginFrame(width, height);
+        recordingTarget = recording;
+        recording.BeginFrame(width, height);
         var stats = default(RenderStats);
         SortCameras();
         SortDrawables();
@@ -144,7 +226,7 @@ public sealed class Renderer
                 {
                     continue;
                 }
-                RenderCamera(camera, ref stats);
+                RenderCamera(recording, camera, ref stats);
                 screenDrawn |= pass == 1;
             }
         }
@@ -152,13 +234,17 @@ public sealed class Renderer
         {
             list.Clear();
             list.Close();
-            Backend.DrawPass(new RenderPass(null, Matrix.Identity, true, EmptyColor), list);
+            recording.DrawPass(new RenderPass(null, Matrix.Identity, true, EmptyColor), list);
             stats.Passes++;
         }
-        RenderScreenSpace(width, height, ref stats);
-        Backend.EndFrame();
+        RenderScreenSpace(recording, width, height, ref stats);
+        recording.EndFrame();
+        recordingTarget = null;
         LastFrame = stats;
     }
+
+    /// <summary>Where the frame being recorded goes (image effects draw through it).</summary>
+    internal IGraphicsBackend RecordingTarget => recordingTarget ?? backend;
 
     /// <summary>The pixels of a render texture (or of the screen when null), when the back end can read them.</summary>
     public Picture? ReadPixels(RenderTexture? source) => Backend.ReadPixels(source);
@@ -167,7 +253,7 @@ public sealed class Renderer
     public static Matrix ScreenProjection(int width, int height) =>
         Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1000f, 1000f);
 
-    private void RenderCamera(Camera camera, ref RenderStats stats)
+    private void RenderCamera(FrameRecording recording, Camera camera, ref RenderStats stats)
     {
         var effect = camera.GetComponent<ImageEffect>();
         var useEffect = effect != null && effect.IsActiveAndEnabled;
@@ -185,7 +271,7 @@ public sealed class Renderer
         }
         list.Close();
         var clear = camera.ClearFlags == CameraClear.SolidColor || useEffect;
-        Backend.DrawPass(new RenderPass(target, camera.ViewProjection, clear, camera.BackgroundColor), list);
+        recording.DrawPass(new RenderPass(target, camera.ViewProjection, clear, camera.BackgroundColor), list);
         Count(ref stats);
         if (useEffect && target != null)
         {
@@ -194,7 +280,7 @@ public sealed class Renderer
         }
     }
 
-    private void RenderScreenSpace(int width, int height, ref RenderStats stats)
+    private void RenderScreenSpace(FrameRecording recording, int width, int height, ref RenderStats stats)
     {
         list.Clear();
         var any = false;
@@ -213,7 +299,7 @@ public sealed class Renderer
             return;
         }
         list.Close();
-        Backend.DrawPass(new RenderPass(null, ScreenProjection(width, height), false, Color.Transparent), list);
+        recording.DrawPass(new RenderPass(null, ScreenProjection(width, height), false, Color.Transparent), list);
         Count(ref stats);
     }
 
