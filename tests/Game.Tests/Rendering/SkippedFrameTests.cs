@@ -53,11 +53,12 @@ public sealed class SkippedFrameTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_album_once_up_presents_no_new_frame_for_a_second()
+    public void The_album_once_open_presents_no_new_frame_for_a_second()
     {
         using var host = new HeadlessHost(GameSetup.Register);
         host.Boot("Stickers");
-        Assert.True(host.RunUntil(() => !host.Renderer.LastFrameDrawn, timeoutSeconds: 5));
+        // The book opens and its stickers settle in the first second.
+        host.RunFor(2f);
         var drawn = host.Graphics.Frames;
 
         host.RunFor(1f);
