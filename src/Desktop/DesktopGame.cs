@@ -24,6 +24,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private MonoGameGraphicsBackend? backend;
     private int drawnFrames;
     private int updates;
+    private readonly FramePacer pacer;
     private bool resizePending;
     private bool straightOnDone;
     private SceneTour? tour;
@@ -44,8 +45,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         // Cameras draw into textures and back onto the screen within a frame: keep the screen's contents.
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // The pacer sleeps between frames; MonoGame's fixed step would spin the processor instead.
+        IsFixedTimeStep = false;
+        pacer = new FramePacer(TimeSpan.FromSeconds(1.0 / 60.0));
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "SquidBrinecrew";
@@ -119,6 +121,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (renderer != null && !renderer.PrepareFrame())
         {
             SuppressDraw();
+            pacer.WaitForNextFrame();
         }
     }
 
@@ -141,6 +144,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             Exit();
         }
+        pacer.WaitForNextFrame();
     }
 
     private bool ScreenshotWanted(int frame)
