@@ -71,6 +71,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         renderer = RenderingServices.Install(runtime, backend);
         PhysicsInstaller.Install(runtime);
         GameSetup.Register(runtime);
+        if (options.PromotionFile != null)
+        {
+            runtime.Services.Set(PromotionSettings.ReadFile(options.PromotionFile, logger));
+        }
         if (options.Scene == DemoScene.Name)
         {
             DemoScene.Register(runtime);

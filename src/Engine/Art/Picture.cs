@@ -104,11 +104,17 @@ public sealed class Picture : IDisposable
     }
 
     /// <summary>Decodes a PNG or JPEG file's bytes. Returns null (and no exception) when they are not an image.</summary>
-    public static Picture? Decode(ReadOnlySpan<byte> encoded)
+    public static Picture? Decode(ReadOnlySpan<byte> encoded) => Decode(encoded, int.MaxValue, int.MaxValue);
+
+    /// <summary>
+    /// Decodes an image whose header declares at most <paramref name="maxWidth"/> × <paramref name="maxHeight"/>
+    /// pixels; a larger one is refused from its header, before any pixel is decoded. Null when refused or not an image.
+    /// </summary>
+    public static Picture? Decode(ReadOnlySpan<byte> encoded, int maxWidth, int maxHeight)
     {
         using var skData = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(skData);
-        if (codec == null)
+        if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || codec.Info.Width > maxWidth || codec.Info.Height > maxHeight)
         {
             return null;
         }

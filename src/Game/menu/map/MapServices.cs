@@ -46,8 +46,8 @@ internal static class MapPanels
     /// <summary>The language picker lies over the map.</summary>
     public static bool LanguageOpened => Menu.Language.languageOpened;
 
-    /// <summary>The more-apps panel lies over the map. The game has no more-apps panel yet, so it never is.</summary>
-    public static bool MoreAppsPanelOpen => false;
+    /// <summary>The more-apps panel lies over the map.</summary>
+    public static bool MoreAppsPanelOpen => MoreAppsButton.panelOpen;
 
     /// <summary>The options drop-down in its options mode.</summary>
     public static void SetOptionsMode() => Desplegable.SetModeWhenReady(Desplegable.DesplegableMode.OPTIONS);

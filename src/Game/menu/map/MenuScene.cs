@@ -151,6 +151,7 @@ public static class MenuScene
             var all = new List<string>(Pictures) { "menu/palm", "menu/palm_lean", "menu/rocks", "menu/coral", "menu/lighthouse", "menu/beach_ball", "menu/buoy" };
             all.AddRange(ChestsOnMap.Pictures);
             all.AddRange(HandObject.Pictures);
+            all.AddRange(MoreAppsScene.Pictures());
             foreach (var game in Games)
             {
                 all.Add("icons/" + game.Icon);
@@ -244,6 +245,7 @@ public static class MenuScene
             // Treasure chests and the album button: added here by the chests and album.
             ChestsOnMap.AddTo(scene, controller);
             ChestsOnMap.AddAlbumButton(scene, interfaceCanvas.Transform);
+            MoreAppsScene.AddTo(scene);
 
             controller.popup = BuildPopup(worldButtons);
         }
