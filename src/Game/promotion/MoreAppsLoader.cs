@@ -23,8 +23,10 @@ public sealed class MoreAppsLoader : Component
 
     private static readonly PerRun<Holder> Run = new();
 
-    private static readonly DownloadLimits ListLimits = new() { MaxBytes = MoreAppsLists.MaxListBytes };
-    private static readonly DownloadLimits ImageLimits = new() { MaxBytes = MaxImageBytes, OverallTimeout = TimeSpan.FromSeconds(60) };
+    /// <summary>The limits of list and picture downloads.</summary>
+    public static readonly MoreAppsLimits DefaultLimits = new(
+        new DownloadLimits { MaxBytes = MoreAppsLists.MaxListBytes },
+        new DownloadLimits { MaxBytes = MaxImageBytes, OverallTimeout = TimeSpan.FromSeconds(60) });
 
     /// <summary>Slideshow pictures, in the order they finished loading.</summary>
     public readonly List<ButtonApp> appsButton = [];
@@ -46,6 +48,7 @@ public sealed class MoreAppsLoader : Component
     private PromotionSettings settings = PromotionSettings.Off;
     private MoreAppsCache cache = new(Path.GetTempPath());
     private Downloader? downloader;
+    private MoreAppsLimits limits = DefaultLimits;
     private int firstBannerAttempts;
 
     /// <summary>The loader of this run; none before the more-apps button first became active.</summary>
@@ -89,6 +92,7 @@ public sealed class MoreAppsLoader : Component
             Log.Info("More apps: no list address is set, so nothing is fetched and the button stays hidden.");
             return;
         }
+        limits = Runtime.Services.Get<MoreAppsLimits>() ?? DefaultLimits;
         downloader = Runtime.Services.Get<Downloader>();
         if (downloader == null)
         {
@@ -231,7 +235,7 @@ public sealed class MoreAppsLoader : Component
 
     private async Task<ListResult<T>> FetchList<T>(string url, ListParser<T> parse)
     {
-        var result = await downloader!.GetAsync(url, ListLimits).ConfigureAwait(false);
+        var result = await downloader!.GetAsync(url, limits.List).ConfigureAwait(false);
         if (result.Bytes == null)
         {
             return new ListResult<T>(null, 0, "", result.Error);
@@ -242,7 +246,7 @@ public sealed class MoreAppsLoader : Component
 
     private async Task<DecodedPicture> FetchPicture(string url)
     {
-        var result = await downloader!.GetAsync(url, ImageLimits).ConfigureAwait(false);
+        var result = await downloader!.GetAsync(url, limits.Image).ConfigureAwait(false);
         if (result.Bytes == null)
         {
             return new DecodedPicture(null, null, result.Error);

@@ -11,9 +11,9 @@ namespace SquidBrinecrew.Game.Tests.Gate;
 /// </summary>
 internal sealed class GateRun : IDisposable
 {
-    public GateRun(string language = "en", bool lobby = true, PromotionSettings? settings = null)
+    public GateRun(string language = "en", bool lobby = true, PromotionSettings? settings = null, Action<Runtime>? setUp = null, TestPlatform? platform = null, string screen = "Bare")
     {
-        Road = new RoadRun();
+        Road = new RoadRun(setUp, platform);
         if (settings != null)
         {
             Road.Runtime.Services.Set(settings);
@@ -24,10 +24,10 @@ internal sealed class GateRun : IDisposable
         }
         else
         {
-            Road.Stand_in("Bare");
+            Road.Stand_in(screen);
             Road.BootSplash().StopAllRoutines();
-            Road.Host.Scenes.Load("Bare");
-            Assert.True(Road.StepUntil(() => Road.Host.Scenes.ActiveScene?.Name == "Bare"));
+            Road.Host.Scenes.Load(screen);
+            Assert.True(Road.StepUntil(() => Road.Host.Scenes.ActiveScene?.Name == screen));
             Road.Host.Step();
         }
         ManagerUser.UserInfo.Language = language;

@@ -10,9 +10,15 @@ namespace SquidBrinecrew.Game.Tests.Road;
 /// </summary>
 internal sealed class RoadRun : IDisposable
 {
-    public RoadRun()
+    /// <param name="setUp">More set-up after the game's registration (extra scenes, services).</param>
+    /// <param name="platform">A platform to reuse (a second run of the game over the same folders).</param>
+    public RoadRun(Action<Runtime>? setUp = null, IPlatform? platform = null)
     {
-        Host = new HeadlessHost(GameSetup.Register);
+        Host = new HeadlessHost(runtime =>
+        {
+            GameSetup.Register(runtime);
+            setUp?.Invoke(runtime);
+        }, platform);
         Host.Runtime.RethrowExceptions = true;
         Presentation = new RecordingPresentation();
         Host.Runtime.Services.Set<ISoundChannels>(Presentation);
