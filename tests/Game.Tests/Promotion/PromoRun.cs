@@ -58,8 +58,25 @@ internal sealed class PromoRun : IDisposable
 
     public string CacheFolder => Path.Combine(Platform.CacheDirectory, MoreAppsCache.FolderName);
 
-    /// <summary>Steps until the condition holds (downloads take wall time); false after a few seconds.</summary>
-    public bool Until(Func<bool> condition, double seconds = 15) => Gate.Road.StepUntil(condition, seconds);
+    /// <summary>
+    /// Steps frames until the condition holds. Downloads are real input and output on other threads,
+    /// which no frame count can wait for, so this yields a moment between frames and gives up after
+    /// <paramref name="wallSeconds"/> of wall time.
+    /// </summary>
+    public bool Until(Func<bool> condition, double wallSeconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > wallSeconds)
+            {
+                return false;
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     public int LogCount(string line) => Host.Log.Count(line);
 
