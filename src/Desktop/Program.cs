@@ -1,5 +1,6 @@
 using SquidBrinecrew.Desktop;
 using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
 
 CommandLine options;
 try
@@ -25,6 +26,20 @@ if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironment
 
 var logger = new Logger();
 logger.AddSink(new ConsoleLogSink());
+
+// One running copy per data directory: a second would save its own profile over the first one's.
+var dataDirectory = DesktopPlatform.DataDirectoryOf(GameSetup.AppName);
+using var dataLock = DataDirectoryLock.TryAcquire(dataDirectory, out var lockProblem);
+if (dataLock == null)
+{
+    logger.Info($"SquidBrinecrew is already running with the data directory {dataDirectory}; this copy closes.");
+    return 0;
+}
+if (!dataLock.Held)
+{
+    logger.Warning($"The data directory {dataDirectory} cannot be locked ({lockProblem}); the game plays on without the lock.");
+}
+
 try
 {
     using var game = new DesktopGame(options, logger);

@@ -2,11 +2,12 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// Writes the log of a run to a file, keeping the previous run's file beside it as "*.previous.log".
-/// A file that cannot be opened leaves the game running without a log file.
+/// A file that cannot be opened, or stops taking lines (a full disk), leaves the game running with its
+/// log on standard output only; that is said once, on the error output.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? writer;
+    private StreamWriter? writer;
 
     public FileLogSink(string path)
     {
@@ -20,16 +21,65 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Console.Error.WriteLine($"warning: no log file at {path}: {error.Message}");
+            GiveUp(error);
         }
+    }
+
+    /// <summary>A sink over a file opened by the caller (a test opens one on a full device).</summary>
+    public FileLogSink(string path, StreamWriter writer)
+    {
+        Path = path;
+        this.writer = writer;
     }
 
     public string Path { get; }
 
-    public void Write(in LogEntry entry) =>
-        writer?.WriteLine($"{entry.UtcTime:yyyy-MM-dd HH:mm:ss.fff} {entry.Level.ToString().ToUpperInvariant(),-7} {entry.Message}");
+    /// <summary>Whether lines still go to the file.</summary>
+    public bool Writing => writer != null;
 
-    public void Dispose() => writer?.Dispose();
+    public void Write(in LogEntry entry)
+    {
+        if (writer == null)
+        {
+            return;
+        }
+        try
+        {
+            writer.WriteLine($"{entry.UtcTime:yyyy-MM-dd HH:mm:ss.fff} {entry.Level.ToString().ToUpperInvariant(),-7} {entry.Message}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Close();
+            GiveUp(error);
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        var closing = writer;
+        writer = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered line could not be written either; the file is given up already.
+        }
+    }
+
+    private void GiveUp(Exception error)
+    {
+        try
+        {
+            Console.Error.WriteLine($"warning: no log file at {Path}: {error.Message}; the log goes to standard output only.");
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

@@ -1,6 +1,9 @@
 namespace SquidBrinecrew.Engine;
 
-/// <summary>Sends each message to every sink. Safe to call from any thread.</summary>
+/// <summary>
+/// Sends each message to every sink. Safe to call from any thread. A sink that fails (a full disk, a
+/// closed output) never stops the others nor reaches the code that logged.
+/// </summary>
 public sealed class Logger
 {
     private readonly object gate = new();
@@ -35,7 +38,14 @@ public sealed class Logger
         {
             foreach (var sink in sinks)
             {
-                sink.Write(entry);
+                try
+                {
+                    sink.Write(entry);
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    // Nothing to tell it to but the other sinks, which get the message itself anyway.
+                }
             }
         }
     }

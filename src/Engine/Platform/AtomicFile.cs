@@ -3,7 +3,8 @@ namespace SquidBrinecrew.Engine;
 /// <summary>
 /// Writes whole files so that a crash at any instant leaves either the old file or the new one, never
 /// a mix: the bytes go to a temporary file in the same directory, are flushed to disk, and the
-/// temporary file then replaces the old one in a single rename.
+/// temporary file then replaces the old one in a single rename, and the directory is flushed so the
+/// rename itself survives a power cut.
 /// </summary>
 public static class AtomicFile
 {
@@ -26,6 +27,7 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+        DirectorySync.Flush(directory);
     }
 
     public static void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));

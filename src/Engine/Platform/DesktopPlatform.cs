@@ -11,10 +11,10 @@ public sealed class DesktopPlatform : IPlatform
     public DesktopPlatform(string appName, Logger logger, ContentStore? content = null)
     {
         this.logger = logger;
-        DataDirectory = Path.Combine(DataRoot(), appName);
+        DataDirectory = DataDirectoryOf(appName);
         CacheDirectory = Path.Combine(CacheRoot(), appName);
-        Directory.CreateDirectory(DataDirectory);
-        Directory.CreateDirectory(CacheDirectory);
+        TryCreate(DataDirectory, "data");
+        TryCreate(CacheDirectory, "cache");
         Content = content ?? ContentStore.Locate();
         Preferences = new Preferences(Path.Combine(DataDirectory, "preferences.json"), logger);
     }
@@ -55,6 +55,25 @@ public sealed class DesktopPlatform : IPlatform
         {
             logger.Warning($"Could not open '{url}': {error.Message}");
             return false;
+        }
+    }
+
+    /// <summary>The data directory a desktop game of this name uses, before any platform is made.</summary>
+    public static string DataDirectoryOf(string appName) => Path.Combine(DataRoot(), appName);
+
+    /// <summary>
+    /// A directory that cannot be made (a read-only disk, a file in the way, no permission) leaves the
+    /// game playing: what it would have written there fails later with its own warning.
+    /// </summary>
+    private void TryCreate(string directory, string kind)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            logger.Warning($"The {kind} directory {directory} cannot be made ({error.Message}); the game plays on without it.");
         }
     }
 

@@ -4,10 +4,14 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// A small key-value store kept in a JSON file; every change is written at once (atomically). A file
-/// that cannot be read is set aside and the store starts empty.
+/// that cannot be read — not JSON, larger than <see cref="MaxFileBytes"/>, or not a regular file at
+/// all — is set aside (or, when it cannot be moved, ignored) and the store starts empty.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>A few keys take a few hundred bytes; anything near this size is not our file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Logger? logger;
@@ -25,7 +29,7 @@ public sealed class Preferences
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
-        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : fallback;
 
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
@@ -52,22 +56,28 @@ public sealed class Preferences
 
     private void Load()
     {
-        if (!File.Exists(path))
+        var file = BoundedFile.Read(path, MaxFileBytes);
+        if (file.Status == BoundedFileStatus.Missing)
         {
+            return;
+        }
+        if (file.Status == BoundedFileStatus.Refused)
+        {
+            SetAside(file.Problem);
             return;
         }
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(file.Bytes);
             foreach (var (key, value) in read ?? [])
             {
                 values[key] = value.Clone();
             }
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException error)
         {
-            logger?.Warning($"Preferences file {path} could not be read ({error.Message}); starting with none.");
-            TrySetAside();
+            values.Clear();
+            SetAside(error.Message);
         }
     }
 
@@ -77,21 +87,23 @@ public sealed class Preferences
         {
             AtomicFile.WriteText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            logger?.Error($"Preferences could not be saved to {path}: {error.Message}");
+            logger?.Warning($"Preferences could not be saved to {path}: {error.Message}; they are kept for this run and saved at the next change.");
         }
     }
 
-    private void TrySetAside()
+    private void SetAside(string problem)
     {
+        var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
         try
         {
-            File.Move(path, $"{path}.broken-{DateTime.UtcNow:yyyyMMddTHHmmssZ}", overwrite: true);
+            File.Move(path, aside, overwrite: true);
+            logger?.Warning($"Preferences file {path} could not be read ({problem}); it was kept as {aside} and the game starts with none.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            logger?.Warning($"Could not set aside {path}: {error.Message}");
+            logger?.Warning($"Preferences file {path} could not be read ({problem}) nor set aside ({error.Message}); it is ignored.");
         }
     }
 }

@@ -13,9 +13,9 @@ public static class ManagerUser
     /// <summary>Hours a treasure chest needs; a new profile's chest timers lie this far back, so both chests are ready.</summary>
     private const double ChestPeriodHours = 8;
 
-    private const int GoldStickers = 18;
-    private const int SilverStickers = 18;
-    private const int BronzeStickers = 95;
+    internal const int GoldStickers = 18;
+    internal const int SilverStickers = 18;
+    internal const int BronzeStickers = 95;
 
     private static readonly PerRun<ProfileState> Run = new();
     private static readonly NrbfWriter Writer = new();
@@ -36,8 +36,10 @@ public static class ManagerUser
     public static string FilePath(IPlatform platform) => Path.Combine(platform.DataDirectory, SavesDirectory, FileName);
 
     /// <summary>
-    /// Reads the profile file, or starts a new profile and writes it at once. A file that cannot be
-    /// read is kept aside as "*.broken-&lt;UTC time&gt;" and a new profile takes its place.
+    /// Reads the profile file, or starts a new profile and writes it at once. A file that is not a
+    /// profile is kept aside as "*.broken-&lt;UTC time&gt;" and a new profile takes its place; within a
+    /// profile, a member that is missing, unreadable or out of range takes its new-profile value (see
+    /// <see cref="ProfileValues"/>), with a warning.
     /// </summary>
     public static User DataLoad()
     {
@@ -50,7 +52,7 @@ public static class ManagerUser
         if (TryCreateDirectory(directory))
         {
             RemoveUnfinishedSaves(directory);
-            if (File.Exists(state.Path) && TryRead(state.Path, platform, out var read))
+            if (TryRead(state.Path, platform, out var read))
             {
                 state.User = read;
                 loaded = true;
@@ -145,13 +147,19 @@ public static class ManagerUser
 
     private static void FillNewProfile(User user, IPlatform platform)
     {
-        user.gamesCompleted = [];
+        FillNewValues(user, platform.UtcNow);
         user.Language = GetUserLanguage();
-        user.treasureTimer1 = platform.UtcNow.AddHours(-ChestPeriodHours);
-        user.treasureTimer2 = platform.UtcNow.AddHours(-ChestPeriodHours);
-        user.menuShipPosX = 303;
-        user.menuShipPosY = 0;
-        user.menuShipPosZ = 44;
+    }
+
+    /// <summary>Everything of a new profile but its language, which is asked of the device only when needed.</summary>
+    private static void FillNewValues(User user, DateTime utcNow)
+    {
+        user.gamesCompleted = [];
+        user.treasureTimer1 = NewChestTimer(utcNow);
+        user.treasureTimer2 = NewChestTimer(utcNow);
+        user.menuShipPosX = ProfileValues.NewShipPosition.X;
+        user.menuShipPosY = ProfileValues.NewShipPosition.Y;
+        user.menuShipPosZ = ProfileValues.NewShipPosition.Z;
         user.goldStickersMissing = Numbers(GoldStickers);
         user.goldStickersPending = [];
         user.goldStickersPlaced = [];
@@ -162,6 +170,9 @@ public static class ManagerUser
         user.bronzeStickersPending = [];
         user.bronzeStickersPlaced = [];
     }
+
+    /// <summary>A new profile's chest timer: one chest period back, so the chest is ready.</summary>
+    internal static DateTime NewChestTimer(DateTime utcNow) => utcNow.AddHours(-ChestPeriodHours);
 
     private static List<int> Numbers(int count)
     {
@@ -180,9 +191,9 @@ public static class ManagerUser
             Directory.CreateDirectory(directory);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"The profile directory '{directory}' could not be created: {error.Message}. The profile lives in memory only.");
+            Log.Warning($"The profile directory '{directory}' could not be created: {error.Message}. The profile lives in memory until a save can make it.");
             return false;
         }
     }
@@ -206,43 +217,138 @@ public static class ManagerUser
         }
     }
 
+    /// <summary>
+    /// Reads the profile file when there is one. Nothing that a damaged file can hold escapes:
+    /// oversized or special files are refused unread, a file that is not a profile is kept aside, and
+    /// running out of memory counts as one more unreadable file.
+    /// </summary>
     private static bool TryRead(string path, IPlatform platform, out User user)
     {
-        try
+        user = null!;
+        var file = BoundedFile.Read(path, UserFileReader.MaxFileBytes);
+        if (file.Status == BoundedFileStatus.Missing)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            user = UserFileReader.Read(stream);
-            return true;
-        }
-        catch (Exception error) when (error is not OutOfMemoryException)
-        {
-            SetAside(path, error.Message, platform.UtcNow);
-            user = null!;
             return false;
         }
+        if (file.Status == BoundedFileStatus.Refused)
+        {
+            SetAside(path, file.Problem, platform.UtcNow, move: true);
+            return false;
+        }
+        var notes = new ProfileReadNotes();
+        try
+        {
+            var read = new User { Language = "" };
+            FillNewValues(read, platform.UtcNow);
+            UserFileReader.Read(file.Bytes, read, notes);
+            ProfileValues.Check(read, platform.UtcNow, GetUserLanguage, notes);
+            user = read;
+        }
+        catch (Exception error)
+        {
+            SetAside(path, error.Message, platform.UtcNow, move: true);
+            return false;
+        }
+        foreach (var warning in notes.Warnings)
+        {
+            Log.Warning(warning);
+        }
+        if (notes.Damaged)
+        {
+            SetAside(path, "some of its members are damaged", platform.UtcNow, move: false);
+        }
+        return true;
     }
 
-    /// <summary>Keeps an unreadable profile file beside the new one instead of overwriting it.</summary>
-    private static void SetAside(string path, string reason, DateTime utcNow)
+    /// <summary>
+    /// Keeps an unreadable profile file beside the new one instead of overwriting it: moved aside, or
+    /// copied when it cannot be moved (or, with <paramref name="move"/> false, when its readable values
+    /// are in use). A file already kept with the same content is not kept again.
+    /// </summary>
+    private static void SetAside(string path, string reason, DateTime utcNow, bool move)
     {
+        reason = UserFileReader.Shorten(reason);
+        if (KeptBefore(path) is { } kept)
+        {
+            Log.Warning($"The profile file '{path}' could not be read ({reason}); it is kept already as '{kept}'.");
+            if (move)
+            {
+                TryDelete(path);
+            }
+            return;
+        }
         var aside = FreeName($"{path}.broken-{utcNow:yyyyMMdd'T'HHmmss'Z'}");
         try
         {
-            File.Move(path, aside);
+            if (move)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
             try
             {
-                File.Copy(path, aside);
+                CopyRegularFile(path, aside);
             }
             catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"The profile file '{path}' could not be read ({reason}) nor kept aside ({copyError.Message}); a new profile replaces it.");
+                Log.Warning($"The profile file '{path}' could not be read ({reason}) nor kept aside ({copyError.Message}); a new profile replaces it.");
                 return;
             }
         }
         Log.Warning($"The profile file '{path}' could not be read ({reason}); it was kept as '{aside}' and a new profile was started.");
+    }
+
+    /// <summary>A copy for a file that cannot be moved; a pipe or device is never read (it could wait or run for ever).</summary>
+    private static void CopyRegularFile(string path, string aside)
+    {
+        var file = BoundedFile.Read(path, UserFileReader.MaxFileBytes);
+        if (file.Status != BoundedFileStatus.Read)
+        {
+            throw new IOException($"it cannot be copied: {file.Problem}");
+        }
+        File.WriteAllBytes(aside, file.Bytes);
+    }
+
+    /// <summary>The copy kept of this same broken file at an earlier start (a file that cannot be moved stays in place).</summary>
+    private static string? KeptBefore(string path)
+    {
+        var file = BoundedFile.Read(path, UserFileReader.MaxFileBytes);
+        if (file.Status != BoundedFileStatus.Read)
+        {
+            return null;
+        }
+        try
+        {
+            foreach (var kept in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".broken-*"))
+            {
+                var copy = BoundedFile.Read(kept, UserFileReader.MaxFileBytes);
+                if (copy.Status == BoundedFileStatus.Read && copy.Bytes.AsSpan().SequenceEqual(file.Bytes))
+                {
+                    return kept;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+        return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static string FreeName(string wanted)
@@ -262,9 +368,9 @@ public static class ManagerUser
         {
             AtomicFile.Write(state.Path, Writer.Written);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"The profile could not be saved to '{state.Path}': {error.Message}. Play goes on with the profile in memory.");
+            Log.Warning($"The profile could not be saved to '{state.Path}': {error.Message}. Play goes on with the profile in memory; the next change saves it again.");
         }
     }
 

@@ -3,7 +3,10 @@ namespace SquidBrinecrew.Game.Tests.Core;
 /// <summary>Profile files spelled out byte by byte, for the reader and for the writer's layout.</summary>
 internal static class ProfileFixture
 {
-    public const string UserClass = "SquidBrinecrew.Game.User";
+    public const string UserClass = "User";
+
+    /// <summary>The class name the game wrote before it wrote plain "User".</summary>
+    public const string OldUserClass = "SquidBrinecrew.Game.User";
     public const string Library = "SquidBrinecrew.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string StringList = "System.Collections.Generic.List`1[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
     public const string Int32List = "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
@@ -68,26 +71,32 @@ internal static class ProfileFixture
     /// A known profile, with object ids, record order and spare list capacity unlike the game's own
     /// writer: every item array is longer than its list's size.
     /// </summary>
-    public static byte[] KnownProfile(string className = UserClass, int goldMissingSize = 3)
+    /// <summary>
+    /// The sticker lists of <see cref="KnownProfile"/> in file order; each colour's three lists hold
+    /// every number of the colour once, the missing ones led by a few out of order.
+    /// </summary>
+    public static readonly int[][] KnownStickers = ColourLists(
+        ([5, 9, 17], [4], [1, 2, 3], 18),
+        ([], [6], [7, 8], 18),
+        ([90, 91, 92, 93, 94], [12], [0, 1, 2, 3], 95));
+
+    public static byte[] KnownProfile(string className = OldUserClass, int? goldMissingSize = null)
     {
         var b = new NrbfBytes().Header(1).Library(2, Library).UserClassRecord(1, className);
         b.StringObject(3, "fr");
         b.Byte(0, 1, 0);
         b.Int64(Timer1.Ticks | UtcKind);
         b.Int64(Timer2.Ticks);
-        b.Single(12.5f).Single(-3.25f).Single(400f);
+        b.Single(512.5f).Single(-3.25f).Single(140f);
         for (var id = 20; id < 30; id++)
         {
             b.Reference(id);
         }
         // Lists in reverse order, each array right after its list.
-        int[][] items =
-        [
-            [5, 9, 17, 0, 0, 0, 0, 0], [4, 0], [1, 2, 3, 0],
-            [0, 0, 0, 0], [6, 0, 0, 0], [7, 8, 0, 0],
-            [90, 91, 92, 93, 94, 0, 0, 0], [12, 0, 0, 0], [0, 1, 2, 3],
-        ];
-        int[] sizes = [goldMissingSize, 1, 3, 0, 1, 2, 5, 1, 4];
+        // Every item array has spare room after its list's entries.
+        var items = Array.ConvertAll(KnownStickers, list => list.Concat(new int[list.Length % 3 + 1]).ToArray());
+        var sizes = Array.ConvertAll(KnownStickers, list => list.Length);
+        sizes[0] = goldMissingSize ?? sizes[0];
         for (var i = 8; i >= 0; i--)
         {
             b.ListRecord(21 + i, Int32List, 7, 50 + i, sizes[i], 11);
@@ -96,5 +105,17 @@ internal static class ProfileFixture
         b.ListRecord(20, StringList, 6, 40, 2, 7);
         b.Byte(17).Int32(40).Int32(4).StringObject(41, "Maze").StringObject(42, "Simon").Byte(13, 2);
         return b.End().ToArray();
+    }
+
+    /// <summary>For each colour: its missing list (the given leading numbers, then the rest in order), pending and placed.</summary>
+    private static int[][] ColourLists(params (int[] Leading, int[] Pending, int[] Placed, int Count)[] colours)
+    {
+        var lists = new List<int[]>();
+        foreach (var (leading, pending, placed, count) in colours)
+        {
+            var rest = Enumerable.Range(0, count).Except(leading).Except(pending).Except(placed);
+            lists.AddRange([[.. leading, .. rest], pending, placed]);
+        }
+        return [.. lists];
     }
 }

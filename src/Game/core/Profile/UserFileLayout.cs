@@ -11,7 +11,11 @@ internal static class UserFileLayout
     public const int LibraryId = 2;
     public const int FirstFreeId = 3;
 
-    public const string ClassName = "SquidBrinecrew.Game.User";
+    /// <summary>The profile's class name as written, and as other MS-NRBF writers of the same record name it.</summary>
+    public const string ClassName = "User";
+
+    /// <summary>The class name earlier versions of the game wrote; still read.</summary>
+    public const string WrittenBeforeClassName = "SquidBrinecrew.Game.User";
     public const string LibraryName = "SquidBrinecrew.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string ListClassPrefix = "System.Collections.Generic.List`1";
     public const string StringListClass = ListClassPrefix + "[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";

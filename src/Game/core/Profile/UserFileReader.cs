@@ -5,43 +5,78 @@ namespace SquidBrinecrew.Game;
 
 /// <summary>
 /// Reads a profile file with the safe MS-NRBF decoder, which only parses records and never creates
-/// objects of the types a file names. Anything that is not a whole profile — another record, another
-/// class, a missing member, a member of another type, a list without its items — throws
-/// <see cref="InvalidDataException"/> or the decoder's own exception.
+/// objects of the types a file names. A file whose root is not a class <c>User</c> (in any library)
+/// is not a profile and throws <see cref="InvalidDataException"/> or the decoder's own exception.
+/// Within a profile each member is read on its own: one that is missing (a file from before it
+/// existed) or cannot be read keeps the value it has in the profile the reader starts from, and the
+/// reading notes say so. Every length the file declares is checked before anything of that length
+/// is made, so no file makes the reader allocate more than a small multiple of its own size.
 /// </summary>
 internal static class UserFileReader
 {
+    /// <summary>A real profile is about 4 KB; a file over this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Longer entries of the games list are not game names.</summary>
+    public const int MaxGameNameLength = 64;
+
+    private static readonly PayloadOptions Options = new();
+
+    /// <summary>Reads a whole profile file (for tests and tools: the notes are dropped).</summary>
     public static User Read(Stream stream)
     {
-        var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        using var memory = new MemoryStream();
+        var buffer = new byte[8192];
+        int read;
+        while ((read = stream.Read(buffer)) > 0)
+        {
+            if (memory.Length + read > MaxFileBytes)
+            {
+                throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
+            }
+            memory.Write(buffer, 0, read);
+        }
+        return Read(memory.ToArray(), new User(), new ProfileReadNotes());
+    }
+
+    /// <summary>Reads <paramref name="file"/> into <paramref name="user"/>, which holds the values a member falls back to.</summary>
+    public static User Read(byte[] file, User user, ProfileReadNotes notes)
+    {
+        if (file.Length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
+        }
+        using var stream = new MemoryStream(file, writable: false);
+        var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
         if (root is not ClassRecord record)
         {
             throw new InvalidDataException($"the file holds a {root.RecordType} record instead of a profile");
         }
-        if (record.TypeName.FullName != ClassName)
+        if (record.TypeName.FullName is not (ClassName or WrittenBeforeClassName))
         {
-            throw new InvalidDataException($"the file holds a '{record.TypeName.FullName}' instead of a profile");
+            throw new InvalidDataException($"the file holds a '{Shorten(record.TypeName.FullName)}' instead of a profile");
         }
-        var user = new User
-        {
-            Language = record.GetString("Language") ?? throw Missing("Language"),
-            FirstTime = record.GetBoolean("FirstTime"),
-            Muted = record.GetBoolean("Muted"),
-            Advertisement = record.GetBoolean("Advertisement"),
-            treasureTimer1 = AsUtc(record.GetDateTime("treasureTimer1")),
-            treasureTimer2 = AsUtc(record.GetDateTime("treasureTimer2")),
-            menuShipPosX = record.GetSingle("menuShipPosX"),
-            menuShipPosY = record.GetSingle("menuShipPosY"),
-            menuShipPosZ = record.GetSingle("menuShipPosZ"),
-            gamesCompleted = ReadStringList(record, "gamesCompleted"),
-        };
+        var reader = new MemberReader(record, file.Length, notes);
+        user.Language = reader.Read("Language", user.Language, (r, m) => r.GetString(m) ?? throw new InvalidDataException("it is empty"));
+        user.FirstTime = reader.Read("FirstTime", user.FirstTime, (r, m) => r.GetBoolean(m));
+        user.Muted = reader.Read("Muted", user.Muted, (r, m) => r.GetBoolean(m));
+        user.Advertisement = reader.Read("Advertisement", user.Advertisement, (r, m) => r.GetBoolean(m));
+        user.treasureTimer1 = reader.Read("treasureTimer1", user.treasureTimer1, (r, m) => AsUtc(r.GetDateTime(m)));
+        user.treasureTimer2 = reader.Read("treasureTimer2", user.treasureTimer2, (r, m) => AsUtc(r.GetDateTime(m)));
+        user.menuShipPosX = reader.Read("menuShipPosX", user.menuShipPosX, (r, m) => r.GetSingle(m));
+        user.menuShipPosY = reader.Read("menuShipPosY", user.menuShipPosY, (r, m) => r.GetSingle(m));
+        user.menuShipPosZ = reader.Read("menuShipPosZ", user.menuShipPosZ, (r, m) => r.GetSingle(m));
+        user.gamesCompleted = reader.Read("gamesCompleted", user.gamesCompleted, reader.StringList);
         for (var i = 0; i < StickerLists.Length; i++)
         {
-            var list = UserFileWriter.StickerList(user, i);
-            list.AddRange(ReadInt32List(record, StickerLists[i]));
+            var fallback = UserFileWriter.StickerList(user, i);
+            UserFileWriter.SetStickerList(user, i, reader.Read(StickerLists[i], fallback, reader.Int32List));
         }
         return user;
     }
+
+    /// <summary>A text from the file, cut to a length that a log line can carry.</summary>
+    public static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     /// <summary>The chest timers are UTC instants; a local time is converted, an unmarked one taken as UTC.</summary>
     private static DateTime AsUtc(DateTime value) => value.Kind switch
@@ -51,53 +86,88 @@ internal static class UserFileReader
         _ => DateTime.SpecifyKind(value, DateTimeKind.Utc),
     };
 
-    private static List<string> ReadStringList(ClassRecord record, string member)
+    private sealed class MemberReader(ClassRecord record, int fileLength, ProfileReadNotes notes)
     {
-        var list = ListRecord(record, member);
-        if (list.GetArrayRecord(Items) is not SZArrayRecord<string> items)
+        public T Read<T>(string member, T fallback, Func<ClassRecord, string, T> get)
         {
-            throw new InvalidDataException($"'{member}' holds no string items");
+            if (!record.HasMember(member))
+            {
+                notes.Missing(member);
+                return fallback;
+            }
+            try
+            {
+                return get(record, member);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                notes.Unreadable(member, error.Message);
+                return fallback;
+            }
         }
-        var values = items.GetArray(allowNulls: true);
-        var size = Size(list, member, values.Length);
-        var result = new List<string>(size);
-        for (var i = 0; i < size; i++)
-        {
-            result.Add(values[i] ?? throw new InvalidDataException($"'{member}' holds an empty entry"));
-        }
-        return result;
-    }
 
-    private static ReadOnlySpan<int> ReadInt32List(ClassRecord record, string member)
-    {
-        var list = ListRecord(record, member);
-        if (list.GetArrayRecord(Items) is not SZArrayRecord<int> items)
+        public List<string> StringList(ClassRecord owner, string member)
         {
-            throw new InvalidDataException($"'{member}' holds no Int32 items");
+            var list = ListRecord(owner, member);
+            if (list.GetArrayRecord(Items) is not SZArrayRecord<string> items)
+            {
+                throw new InvalidDataException("it holds no string items");
+            }
+            var size = Size(list, items.Length);
+            var values = items.GetArray(allowNulls: true);
+            var result = new List<string>(size);
+            for (var i = 0; i < size; i++)
+            {
+                var value = values[i];
+                if (value == null || value.Length > MaxGameNameLength)
+                {
+                    notes.Dropped(member, value == null ? "an empty entry" : $"an entry of {value.Length} characters");
+                    continue;
+                }
+                result.Add(value);
+            }
+            return result;
         }
-        int[] values = items.GetArray()!;
-        return new ReadOnlySpan<int>(values, 0, Size(list, member, values.Length));
-    }
 
-    private static ClassRecord ListRecord(ClassRecord record, string member)
-    {
-        var list = record.GetClassRecord(member) ?? throw Missing(member);
-        if (!list.TypeName.FullName.StartsWith(ListClassPrefix, StringComparison.Ordinal))
+        public List<int> Int32List(ClassRecord owner, string member)
         {
-            throw new InvalidDataException($"'{member}' is a '{list.TypeName.FullName}' instead of a list");
+            var list = ListRecord(owner, member);
+            if (list.GetArrayRecord(Items) is not SZArrayRecord<int> items)
+            {
+                throw new InvalidDataException("it holds no Int32 items");
+            }
+            var size = Size(list, items.Length);
+            int[] values = items.GetArray()!;
+            return new List<int>(new ArraySegment<int>(values, 0, size));
         }
-        return list;
-    }
 
-    private static int Size(ClassRecord list, string member, int itemCount)
-    {
-        var size = list.GetInt32(UserFileLayout.Size);
-        if (size < 0 || size > itemCount)
+        private static ClassRecord ListRecord(ClassRecord owner, string member)
         {
-            throw new InvalidDataException($"'{member}' claims {size} entries but holds {itemCount}");
+            var list = owner.GetClassRecord(member) ?? throw new InvalidDataException("it is empty");
+            if (!list.TypeName.FullName.StartsWith(ListClassPrefix, StringComparison.Ordinal))
+            {
+                throw new InvalidDataException($"it is a '{Shorten(list.TypeName.FullName)}' instead of a list");
+            }
+            return list;
         }
-        return size;
-    }
 
-    private static InvalidDataException Missing(string member) => new($"'{member}' is missing");
+        /// <summary>
+        /// The list's size, checked against its item array before the array is made: an array may
+        /// declare more elements than the file has bytes (runs of nulls take a few bytes for any
+        /// number), and no list of a real profile is longer than its file.
+        /// </summary>
+        private int Size(ClassRecord list, int itemCount)
+        {
+            if (itemCount > fileLength)
+            {
+                throw new InvalidDataException($"its items claim {itemCount} entries in a file of {fileLength} bytes");
+            }
+            var size = list.GetInt32(UserFileLayout.Size);
+            if (size < 0 || size > itemCount)
+            {
+                throw new InvalidDataException($"it claims {size} entries but holds {itemCount}");
+            }
+            return size;
+        }
+    }
 }

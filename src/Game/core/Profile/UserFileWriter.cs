@@ -60,6 +60,23 @@ internal static class UserFileWriter
         _ => throw new ArgumentOutOfRangeException(nameof(index)),
     };
 
+    public static void SetStickerList(User user, int index, List<int> list)
+    {
+        switch (index)
+        {
+            case 0: user.goldStickersMissing = list; break;
+            case 1: user.goldStickersPending = list; break;
+            case 2: user.goldStickersPlaced = list; break;
+            case 3: user.silverStickersMissing = list; break;
+            case 4: user.silverStickersPending = list; break;
+            case 5: user.silverStickersPlaced = list; break;
+            case 6: user.bronzeStickersMissing = list; break;
+            case 7: user.bronzeStickersPending = list; break;
+            case 8: user.bronzeStickersPlaced = list; break;
+            default: throw new ArgumentOutOfRangeException(nameof(index));
+        }
+    }
+
     private static void WriteStringList(NrbfWriter writer, int listId, List<string>? list, ref int nextId)
     {
         var items = list == null ? default : CollectionsMarshal.AsSpan(list);
