@@ -129,7 +129,7 @@ public sealed class Main : Singleton<Main>
             Seams.Rewards?.AlbumClickBack();
             return;
         }
-        scenes?.Load("Menu");
+        ScreenChange.To("Menu");
     }
 
     /// <summary>The start-up of the run, once, on the coordinator that registered.</summary>

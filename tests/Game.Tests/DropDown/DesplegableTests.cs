@@ -50,7 +50,7 @@ public sealed class DesplegableTests
         Assert.False(d.backButton!.ActiveSelf);
         Assert.Null(run.Host.Scenes.GetLoadedScene(DesplegableScene.SceneName));
 
-        Transition.Load("Menu");
+        ScreenChange.To("Menu");
         Assert.True(run.Host.RunUntil(() => !Transition.IsRunning));
         Assert.Same(d, Desplegable.Instance);
         Assert.Empty(run.Log.Errors);

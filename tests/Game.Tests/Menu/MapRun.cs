@@ -60,7 +60,7 @@ internal sealed class MapRun : IDisposable
     public MapRun Open()
     {
         var previous = Sea.Controller.instance;
-        Transition.Load(MenuScene.Name);
+        ScreenChange.To(MenuScene.Name);
         Assert.True(StepUntil(() => Sea.Controller.instance is { } c && c != previous && c.shipT != null && !Transition.IsRunning),
             "The map did not open: " + string.Join("\n", Log.Lines.Where(l => !l.StartsWith("loading", StringComparison.Ordinal)).TakeLast(25)));
         return this;

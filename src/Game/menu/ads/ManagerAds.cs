@@ -70,7 +70,7 @@ public sealed class ManagerAds : Component
         adCallback = () =>
         {
             Log.Info("Loading: " + sceneName);
-            Transition.Load(sceneName);
+            ScreenChange.To(sceneName);
             ManagerUser.DataSave();
         };
         Log.Info("LoadGame: " + sceneName);

@@ -59,6 +59,6 @@ public sealed class Lobby : Component
             Wallet.instance?.StarsExplosion(PlayStars, new Vector3(world.X, world.Y, 0f), true);
         }
         Seams.Sound?.PlayEffect(Main.Instance?.scorePointsSound);
-        Transition.Load(NextScene);
+        ScreenChange.To(NextScene);
     }
 }

@@ -225,7 +225,7 @@ public sealed partial class Controller : Component
         {
             last_pos = ship.Transform.Position;
         }
-        MapServices.Load("Stickers");
+        ScreenChange.To("Stickers");
     }
 
     /// <summary>The menu bar's arrow: slides the bar in or out.</summary>
@@ -276,7 +276,7 @@ public sealed partial class Controller : Component
     {
         ManagerUser.UserInfo.gamesCompleted.Clear();
         ManagerUser.DataSave();
-        MapServices.Load("Menu");
+        ScreenChange.To("Menu");
     }
 
     protected override void OnCreate()

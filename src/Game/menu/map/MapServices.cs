@@ -15,18 +15,6 @@ internal static class MapServices
 
     public static void PlayBackground(AudioClip? clip) => Seams.Sound?.PlayBackground(clip);
 
-    public static void Load(string scene)
-    {
-        if (Seams.Scenes is { } scenes)
-        {
-            scenes.Load(scene);
-        }
-        else
-        {
-            Transition.Load(scene);
-        }
-    }
-
     public static void LoadSceneAdditiveMerge(string scene)
     {
         if (Seams.Scenes is { } scenes)

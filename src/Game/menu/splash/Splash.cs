@@ -67,7 +67,7 @@ public sealed class Splash : Component
         Seams.Sound?.PlayEffect(brinecrewAlarm);
         yield return Fade(OpaqueWhite, TransparentWhite);
         yield return new WaitSeconds(SecondPanelSeconds);
-        Transition.Load(NextScene);
+        ScreenChange.To(NextScene);
     }
 
     private IEnumerator WaitForPicture(Task? ready, GameObject? panel)

@@ -139,14 +139,7 @@ public sealed class Language : Component
             CallbackClose();
             return;
         }
-        if (scenes != null)
-        {
-            scenes.Load(target);
-        }
-        else
-        {
-            engine.Load(target);
-        }
+        ScreenChange.To(target);
     }
 
     private IEnumerator TintRoutine(Color from, Color to)

@@ -58,7 +58,7 @@ public static class ScenesPreview
                 dropDown.CallbackOptions();
             }
             yield return new WaitSeconds(2.5f);
-            Transition.Load(ScenesPreview.Name);
+            ScreenChange.To(ScenesPreview.Name);
         }
     }
 }

@@ -10,7 +10,7 @@ internal static class AlbumExits
     public static void LeaveToMap()
     {
         Menu.Controller.playMenuMusic = false;
-        Seams.Scenes?.Load("Menu");
+        ScreenChange.To("Menu");
     }
 
     public static void Stars(int count, Vector3 position) => Wallet.instance?.StarsExplosion(count, position, true);

@@ -88,5 +88,5 @@ public partial class Controller
         pending.Clear();
     }
 
-    private static void Reload() => Seams.Scenes?.Load(StickersScene.Name);
+    private static void Reload() => ScreenChange.To(StickersScene.Name);
 }

@@ -148,11 +148,11 @@ public sealed class FinishScreen : StickerCard
     public void ReturnCallback()
     {
         Seams.Sound?.StopType(ISoundChannels.TYPE_BACKGROUND);
-        Seams.Scenes?.Load("Menu");
+        ScreenChange.To("Menu");
     }
 
     /// <summary>To the sticker album.</summary>
-    public void StickersCallback() => Seams.Scenes?.Load("Stickers");
+    public void StickersCallback() => ScreenChange.To("Stickers");
 
     /// <summary>The offer's button: asks for a rewarded video, whose reward would be one more bronze sticker.</summary>
     public void WatchRewardedVideo()
