@@ -92,6 +92,32 @@ public class PointerRouterTests
     }
 
     [Fact]
+    public void AnIgnoredObjectIsLookedThroughAndStopsAPressThatBeganOnItUntilItIsHeardAgain()
+    {
+        var (host, world, ui) = Host();
+        using var _ = host;
+        var journal = new List<string>();
+        Add(world, "sea", journal);
+        var panel = new GameObject("panel");
+        var button = new GameObject("button").AddComponent<Touchable>(t => t.Journal = journal);
+        button.Transform.SetParent(panel.Transform, false);
+        ui.Squares.Add((button.GameObject, Centre, 50));
+
+        host.Input.Press(Centre);
+        host.Step();
+        host.Runtime.Pointer.Ignore(panel);
+        host.Step();
+        host.Input.Release(Centre);
+        host.Step();
+        host.Tap(Centre);
+        host.Runtime.Pointer.StopIgnoring(panel);
+        journal.Add("heard again");
+        host.Tap(Centre);
+
+        Assert.Equal(["button:enter", "button:press", "button:hold", "button:exit", "sea:enter", "sea:press", "sea:release", "sea:tap", "heard again", "sea:exit", "button:enter", "button:press", "button:release", "button:tap"], journal);
+    }
+
+    [Fact]
     public void InactiveObjectsAreNeverHit()
     {
         var (host, world, ui) = Host();
