@@ -63,7 +63,7 @@ public sealed class MazePlayTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_hand_taps_on_the_figure_only_on_a_first_play_and_goes_at_the_first_press(bool firstPlay)
+    public void On_a_first_play_the_hand_drags_along_the_corridor_beside_the_squid_and_goes_at_the_first_press(bool firstPlay)
     {
         using var run = new MazeRun();
         if (!firstPlay)
@@ -79,15 +79,41 @@ public sealed class MazePlayTests
             return;
         }
         var hand = controller.hand!;
-        var tip = hand.Transform.Position;
-        Assert.True(Vector2.Distance(run.ToScreen(run.FigurePosition), new Vector2(tip.X, tip.Y)) < 0.5f);
-        Assert.NotNull(hand.routine);
+        var way = controller.currentMaze!.WorldWay().Select(p => run.ToScreen(new Vector2(p.X, p.Y))).ToList();
+        var cellPixels = run.ToScreen(new Vector2(run.Geometry.Cell, 0f)).X - run.ToScreen(Vector2.Zero).X;
+        var figure = run.ToScreen(run.FigurePosition);
+        var figurePixels = run.ToScreen(run.FigurePosition + new Vector2(MazeGame.MazeScene.FigureRadius, 0f)).X - figure.X;
+        var tips = new List<Vector2>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            run.Host.Step();
+            var tip = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+            tips.Add(tip);
+            var rect = hand.GetComponent<RectTransform>()!.GetScreenRect();
+            var closest = Vector2.Clamp(figure, rect.Min, rect.Max);
+            Assert.True(Vector2.Distance(closest, figure) >= figurePixels, $"frame {frame}: the hand {rect} covers the squid at {figure}");
+            Assert.True(DistanceToWay(tip, way) < cellPixels / 2f, $"frame {frame}: the fingertip {tip} is off the corridor");
+        }
+        var reach = tips.Max(t => Vector2.Distance(t, tips[0]));
+        Assert.True(reach > cellPixels, $"the hand moved {reach} px: a drag, not a tap");
 
         run.Press(run.FigurePosition + new Vector2(0.5f, 0f));
 
         Assert.Null(controller.hand);
         run.Host.Step();
         Assert.True(hand.GameObject.IsRemoved);
+    }
+
+    private static float DistanceToWay(Vector2 point, List<Vector2> way)
+    {
+        var best = float.MaxValue;
+        for (var i = 1; i < way.Count; i++)
+        {
+            var segment = way[i] - way[i - 1];
+            var t = Math.Clamp(Vector2.Dot(point - way[i - 1], segment) / Math.Max(1e-6f, segment.LengthSquared()), 0f, 1f);
+            best = Math.Min(best, Vector2.Distance(point, way[i - 1] + (segment * t)));
+        }
+        return best;
     }
 
     /// <summary>A direction from the start cell into an open neighbour, and that neighbour.</summary>

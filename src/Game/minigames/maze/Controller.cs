@@ -31,6 +31,11 @@ public sealed class Controller : Level
     public float maxSpringDistance = 1.1f;
     public ProgressBar? progressBar;
 
+    /// <summary>The hand's hint: how far (world units) and how fast it drags along the way out, and the circle round the figure it keeps clear of.</summary>
+    public float hintLength = 3.2f;
+    public float hintSpeed = 1.6f;
+    public float hintClearance = 0.5f;
+
     /// <summary>The figure never moves faster than this (world units a second), however far the finger runs ahead.</summary>
     public float maxPlayerSpeed = 6.5f;
 
@@ -76,7 +81,10 @@ public sealed class Controller : Level
         mazeIndexUsed = new int[iterations];
     }
 
-    /// <summary>The first maze, and on a first play the hand tapping on the figure until the first press.</summary>
+    /// <summary>
+    /// The first maze, and on a first play the hand showing the drag until the first press: from beside
+    /// the squid along the way out, never over the squid.
+    /// </summary>
     protected override void Start2()
     {
         SelectMaze();
@@ -84,13 +92,18 @@ public sealed class Controller : Level
         {
             RemoveHand();
         }
-        else if (hand != null)
+        else if (hand != null && player != null && currentMaze != null)
         {
-            if (player != null && Camera.Main is { } camera)
+            var drag = HandPath.ClearOf(hand, currentMaze.WorldWay(), player.Transform.Position, hintClearance, hintLength);
+            if (drag.Count >= 2)
             {
-                hand.Pos(camera.WorldToScreen(player.Transform.Position));
+                hand.DragAlong(drag, hintSpeed);
             }
-            hand.ClickStatic();
+            else
+            {
+                hand.PosWorld(player.Transform.Position);
+                hand.ClickStatic();
+            }
         }
     }
 

@@ -37,6 +37,11 @@ public static class MazeScene
     public const float MaxSpringDistance = 1.1f;
     public const float MaxFigureSpeed = 6.5f;
 
+    // The hand's hint: a drag along the way out, clear of the squid, this long (world units) and this fast (units a second).
+    public const float HintLength = 3.2f;
+    public const float HintSpeed = 1.6f;
+    public const float HintClearance = 0.15f;
+
     // The exit: a trigger a little smaller than a cell, under the chest on its island, which bobs gently.
     public const float ExitRadius = 0.3f;
     public const float ExitBob = 0.03f;
@@ -107,6 +112,9 @@ public static class MazeScene
             c.minSpringDistance = MinSpringDistance;
             c.maxSpringDistance = MaxSpringDistance;
             c.maxPlayerSpeed = MaxFigureSpeed;
+            c.hintLength = HintLength;
+            c.hintSpeed = HintSpeed;
+            c.hintClearance = FigureRadius + HintClearance;
         });
 
         scene.CreateObject("Maze creator").AddComponent<MazeCreator>(m => m.editing = false);
@@ -202,8 +210,21 @@ public static class MazeScene
         {
             m.player = player;
             m.springTransform = anchor;
+            m.way = Way(maze, geometry);
         });
         return root;
+    }
+
+    /// <summary>The figure's start, the centres of the cells of the shortest way after the first, and the exit.</summary>
+    private static Vector3[] Way(Maze maze, MazeGeometry geometry)
+    {
+        var way = new List<Vector3> { new(geometry.Start, 0f) };
+        foreach (var cell in MazePath.Solve(maze).Skip(1))
+        {
+            way.Add(new Vector3(geometry.CellCentre(cell), 0f));
+        }
+        way.Add(new Vector3(geometry.Exit, 0f));
+        return way.ToArray();
     }
 
     private static void BuildFigure(Scene scene, Transform player, ArtLibrary? art)

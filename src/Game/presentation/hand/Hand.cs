@@ -7,8 +7,11 @@ namespace SquidBrinecrew.Game;
 /// <summary>
 /// The tutorial hand: an interface element that shows a child what to do by tapping a spot, tapping
 /// in place, dragging from one spot to another or tracing a path, over and over until a new
-/// demonstration replaces it or its object is switched off. Positions are screen positions. The
-/// pauses between gestures are real seconds; travelling and tracing follow the game speed.
+/// demonstration replaces it or its object is switched off. Positions are screen positions, except in
+/// the world variants (<see cref="ClickAt"/>, <see cref="HoldAndTravelWorld"/>, <see cref="DragAlong"/>),
+/// whose world points — markers on props — are seen through <see cref="worldCamera"/> (the main camera
+/// when none) each time the hand is placed. The pauses between gestures are real seconds; travelling
+/// and tracing follow the game speed.
 /// </summary>
 public sealed class Hand : Component
 {
@@ -58,6 +61,9 @@ public sealed class Hand : Component
     /// <summary>The hand's picture.</summary>
     public Image? image;
 
+    /// <summary>The camera through which the world variants see their points; the main camera when none.</summary>
+    public Camera? worldCamera;
+
     /// <summary>The demonstration step that is running; a new demonstration stops it.</summary>
     public Routine? routine;
 
@@ -75,14 +81,14 @@ public sealed class Hand : Component
     {
         StopRunning();
         Pos(pos);
-        routine = StartRoutine(ClickRoutine(pos, true));
+        routine = StartRoutine(ClickRoutine(pos, true, inWorld: false));
     }
 
     /// <summary>Taps where the hand already is, on the same rhythm as <see cref="Click"/>.</summary>
     public void ClickStatic()
     {
         StopRunning();
-        routine = StartRoutine(ClickRoutine(Vector3.Zero, false));
+        routine = StartRoutine(ClickRoutine(Vector3.Zero, false, inWorld: false));
     }
 
     /// <summary>Presses at <paramref name="start"/>, drags to <paramref name="end"/> in <paramref name="time"/> game seconds, lets go, and starts over.</summary>
@@ -90,7 +96,7 @@ public sealed class Hand : Component
     {
         StopRunning();
         Pos(start);
-        routine = StartRoutine(HoldAndTravelRoutine(start, end, time));
+        routine = StartRoutine(HoldAndTravelRoutine(start, end, time, inWorld: false));
     }
 
     /// <summary>Taps at <paramref name="start"/>, moves to <paramref name="end"/>, taps there, and starts over.</summary>
@@ -119,6 +125,79 @@ public sealed class Hand : Component
         StopRunning();
         Play(ClickState);
         routine = StartRoutine(FollowWorldRoutine(pos));
+    }
+
+    /// <summary>Taps at a world point, on the rhythm of <see cref="Click"/>, placed on the point again before every tap.</summary>
+    public void ClickAt(Vector3 world)
+    {
+        StopRunning();
+        PosWorld(world);
+        routine = StartRoutine(ClickRoutine(world, true, inWorld: true));
+    }
+
+    /// <summary><see cref="HoldAndTravel"/> between two world points, which are seen anew every frame of the travel.</summary>
+    public void HoldAndTravelWorld(Vector3 start, Vector3 end, float time)
+    {
+        StopRunning();
+        PosWorld(start);
+        routine = StartRoutine(HoldAndTravelRoutine(start, end, time, inWorld: true));
+    }
+
+    /// <summary>
+    /// The drag a child makes along a way through the world: over and over, the hand waits at the
+    /// first point, presses, moves along every point at <paramref name="speed"/> world units a game
+    /// second, lifts, rests and goes back. A way of fewer than two points, or no speed, leaves the hand
+    /// tapping at its first point instead.
+    /// </summary>
+    public void DragAlong(IReadOnlyList<Vector3> path, float speed)
+    {
+        StopRunning();
+        if (path.Count == 0)
+        {
+            Log.Warning($"Hand on '{Name}': DragAlong was given an empty path; the hand stays where it is.");
+            return;
+        }
+        if (path.Count < 2 || speed <= 0f)
+        {
+            ClickAt(path[0]);
+            return;
+        }
+        var points = new Vector3[path.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = path[i];
+        }
+        PosWorld(points[0]);
+        routine = StartRoutine(DragAlongRoutine(points, speed));
+    }
+
+    /// <summary>The screen position of a world point through <see cref="worldCamera"/>, or the point itself when there is no camera.</summary>
+    public Vector3 ScreenOf(Vector3 world)
+    {
+        var camera = worldCamera ?? Camera.Main;
+        if (camera == null)
+        {
+            return world;
+        }
+        var screen = camera.WorldToScreen(world);
+        return new Vector3(screen.X, screen.Y, 0f);
+    }
+
+    /// <summary>Puts the hand's fingertip on a world point at once.</summary>
+    public void PosWorld(Vector3 world) => Pos(ScreenOf(world));
+
+    /// <summary>The screen rectangle the hand's picture covers when its fingertip is at <paramref name="tip"/>.</summary>
+    public Rect ScreenRectAt(Vector2 tip)
+    {
+        rectTransform ??= GetComponent<RectTransform>();
+        if (rectTransform == null)
+        {
+            return new Rect(tip.X, tip.Y, 0f, 0f);
+        }
+        rectTransform.EnsureLayout();
+        var now = rectTransform.GetScreenRect();
+        var at = Transform.Position;
+        return new Rect(now.X + tip.X - at.X, now.Y + tip.Y - at.Y, now.Width, now.Height);
     }
 
     /// <summary>
@@ -174,37 +253,69 @@ public sealed class Hand : Component
 
     private void Play(string state) => animator?.Play(state, -1, 0f);
 
-    private IEnumerator ClickRoutine(Vector3 pos, bool placed)
+    /// <summary>Places the hand on a point that is a screen position, or a world one in the world variants.</summary>
+    private void Place(Vector3 point, bool inWorld) => Pos(inWorld ? ScreenOf(point) : point);
+
+    private IEnumerator ClickRoutine(Vector3 pos, bool placed, bool inWorld)
     {
         while (true)
         {
             yield return TapWait;
+            if (placed && inWorld)
+            {
+                Place(pos, inWorld);
+            }
             Play(ClickState);
             yield return TapWait;
             if (placed)
             {
-                Pos(pos);
+                Place(pos, inWorld);
             }
         }
     }
 
-    private IEnumerator HoldAndTravelRoutine(Vector3 start, Vector3 end, float time)
+    private IEnumerator HoldAndTravelRoutine(Vector3 start, Vector3 end, float time, bool inWorld)
     {
         while (true)
         {
             yield return TapWait;
             Play(HoldState);
             // The travel is written out here (not a nested routine) so a cycle allocates nothing.
-            var from = Transform.Position;
+            var from = inWorld ? start : Transform.Position;
             for (var t = 0f; t < time;)
             {
                 yield return null;
                 t += Time.DeltaTime;
-                Pos(Along(from, end, t, time));
+                Place(Along(from, end, t, time), inWorld);
             }
             Play(ReleaseState);
             yield return ReleaseWait;
-            Pos(start);
+            Place(start, inWorld);
+        }
+    }
+
+    private IEnumerator DragAlongRoutine(Vector3[] path, float speed)
+    {
+        while (true)
+        {
+            yield return TapWait;
+            PosWorld(path[0]);
+            Play(HoldState);
+            for (var i = 1; i < path.Length; i++)
+            {
+                var from = path[i - 1];
+                var to = path[i];
+                var seconds = Vector3.Distance(from, to) / speed;
+                for (var t = 0f; t < seconds;)
+                {
+                    yield return null;
+                    t += Time.DeltaTime;
+                    PosWorld(Vector3.Lerp(from, to, Math.Min(1f, t / seconds)));
+                }
+            }
+            Play(ReleaseState);
+            yield return ReleaseWait;
+            PosWorld(path[0]);
         }
     }
 
