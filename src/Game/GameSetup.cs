@@ -17,6 +17,7 @@ public static class GameSetup
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
+        Simon.SimonScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         WidgetsSetup.Register(runtime);
         MenuScene.Register(runtime);
