@@ -18,6 +18,7 @@ public static class GameSetup
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
         Simon.SimonScene.Register(runtime);
+        Sums.SumsScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         WidgetsSetup.Register(runtime);
         MenuScene.Register(runtime);
