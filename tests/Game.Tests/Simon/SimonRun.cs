@@ -1,52 +1,16 @@
 using Microsoft.Xna.Framework;
-using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game.Tests.Minigames;
 using SimonGame = global::Simon;
 
 namespace SquidBrinecrew.Game.Tests.Simon;
 
-/// <summary>
-/// The game's services and coordinator in a quiet first scene, then the "Simon" scene; a scripted
-/// finger presses the alarm and the friends where they stand on the screen.
-/// </summary>
-internal sealed class SimonRun : IDisposable
+/// <summary>The "Simon" scene; a scripted finger presses the alarm and the friends where they stand on the screen.</summary>
+internal sealed class SimonRun(Action<User>? profile = null)
+    : LevelRun<SimonGame.Controller>(() => SimonGame.SimonButton.controller, () => SimonGame.SimonButton.controller = null, profile)
 {
-    private const string StartScene = "Test start";
-
-    public SimonRun(Action<User>? profile = null)
-    {
-        Platform = new TestPlatform();
-        Host = new HeadlessHost(runtime =>
-        {
-            GameSetup.Register(runtime);
-            runtime.Scenes.Register(StartScene, scene => MainObject.AddTo(scene));
-        }, Platform);
-        Host.Runtime.RethrowExceptions = true;
-        Host.Boot(StartScene);
-        Host.Step(2);
-        if (profile != null)
-        {
-            profile(ManagerUser.UserInfo);
-        }
-    }
-
-    public TestPlatform Platform { get; }
-
-    public HeadlessHost Host { get; }
-
-    public SimonGame.Controller Controller => SimonGame.SimonButton.controller ?? throw new InvalidOperationException("No Simon controller.");
-
-    /// <summary>Loads the scene and runs until the controller has had its first frame.</summary>
     public SimonRun Open()
     {
-        SimonGame.SimonButton.controller = null;
-        Host.Scenes.Load(SimonGame.SimonScene.Name);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (SimonGame.SimonButton.controller == null)
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < 30, "Simon did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
-            Host.Step();
-        }
-        Host.Step();
+        OpenScene(SimonGame.SimonScene.Name);
         return this;
     }
 
@@ -57,12 +21,6 @@ internal sealed class SimonRun : IDisposable
     public void WaitForAlarm() => Assert.True(Host.RunUntil(() => AlarmShown, 40f), "The alarm did not come.");
 
     public void WaitForPresses() => Assert.True(Host.RunUntil(() => WaitingForPresses, 20f), "The series was not shown.");
-
-    public Vector2 Screen(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreen(world);
-        return new Vector2(point.X, point.Y);
-    }
 
     public void PressAlarm() => Host.Tap(Screen(Controller.playButton!.Transform.Position));
 
@@ -75,11 +33,5 @@ internal sealed class SimonRun : IDisposable
         PressAlarm();
         WaitForPresses();
         return [.. Controller.serie];
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Platform.Dispose();
     }
 }

@@ -96,23 +96,32 @@ public sealed class Controller : Level
     }
 
     /// <summary>
-    /// Two different wrong answers from the whole range <paramref name="min"/>…<paramref name="max"/>,
-    /// neither of them <paramref name="sum"/>. The range must hold at least three numbers.
+    /// A new sum from <paramref name="min"/>…<paramref name="max"/>, the panel (0, 1 or 2) that holds
+    /// it, and the three panels' numbers: the sum there, and on the other two, in panel order, two
+    /// different wrong answers drawn from the whole range. The range must hold at least three numbers.
     /// </summary>
-    public static (int First, int Second) WrongAnswers(int sum, int min, int max)
+    public static (Operation Sum, int CorrectId, int[] Answers) NewRound(int min, int max)
     {
+        var sum = Operations.Addition(min, max);
+        var correct = Random.Shared.Next(3);
         int first, second;
         do
         {
             first = Random.Shared.Next(min, max + 1);
         }
-        while (first == sum);
+        while (first == sum.z);
         do
         {
             second = Random.Shared.Next(min, max + 1);
         }
-        while (second == sum || second == first);
-        return (first, second);
+        while (second == sum.z || second == first);
+        int[] answers = correct switch
+        {
+            0 => [sum.z, first, second],
+            1 => [first, sum.z, second],
+            _ => [first, second, sum.z],
+        };
+        return (sum, correct, answers);
     }
 
     protected override void OnCreate() => CheckRange();
@@ -141,9 +150,8 @@ public sealed class Controller : Level
     /// <summary>A new sum.</summary>
     protected override void Next2()
     {
-        operation = Operations.Addition(minResult, maxResult);
+        (operation, correctAnswerId, answers) = NewRound(minResult, maxResult);
         Log.Info("Operation: " + operation);
-        correctAnswerId = Random.Shared.Next(3);
         FillPanels();
         StartSlide(true);
     }
@@ -219,10 +227,11 @@ public sealed class Controller : Level
         {
             return;
         }
-        spine.AnimationState.SetAnimation(0, a.First, false);
+        // What follows starts once the push is over, so a slide back after a wrong answer comes after the whole push.
+        var push = spine.AnimationState.SetAnimation(0, a.First, false);
         if (a.Then != null)
         {
-            spine.AnimationState.AddAnimation(0, a.Then, a.Loop, 0f);
+            spine.AnimationState.AddAnimation(0, a.Then, a.Loop, push?.AnimationEnd ?? 0f);
         }
     }
 
@@ -235,12 +244,6 @@ public sealed class Controller : Level
         if (operationText != null)
         {
             operationText.Value = string.Create(CultureInfo.InvariantCulture, $"{operation.x} + {operation.y}");
-        }
-        var (first, second) = WrongAnswers(operation.z, minResult, maxResult);
-        var wrong = 0;
-        for (var panel = 0; panel < answers.Length; panel++)
-        {
-            answers[panel] = panel == correctAnswerId ? operation.z : wrong++ == 0 ? first : second;
         }
         Show(resultText1, bolitasResult1, answers[0]);
         Show(resultText2, bolitasResult2, answers[1]);
