@@ -42,7 +42,7 @@ internal sealed class GateRun : IDisposable
     public TestPlatform Platform => (TestPlatform)Host.Platform;
 
     /// <summary>The gate on screen, once it has had its first frame; none when there is no gate.</summary>
-    public ParentalControl? Gate => Host.Scenes.FindObject(ParentalControl.SceneName)?.GetComponent<ParentalControl>();
+    public ParentalControl? Gate => GateOf(Host);
 
     /// <summary>Opens the gate through its entry point and waits until it shows its challenge.</summary>
     public ParentalControl Open(Action action)
@@ -51,23 +51,32 @@ internal sealed class GateRun : IDisposable
         return WaitForGate();
     }
 
-    public ParentalControl WaitForGate()
-    {
-        Assert.True(Road.StepUntil(() => Gate is { code.Length: 4 }), string.Join("\n", Host.Log.Lines));
-        return Gate!;
-    }
+    public ParentalControl WaitForGate() => WaitForGate(Host);
 
-    public Vector2 Centre(string objectName) => Host.Scenes.FindObject(objectName)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+    public Vector2 Centre(string objectName) => Centre(Host, objectName);
 
     /// <summary>Taps the digit button that shows <paramref name="value"/> (1 to 9).</summary>
     public void TapDigit(int value) => Host.Tap(Centre("Digit " + value));
 
     /// <summary>Taps the digits of the challenge in order.</summary>
-    public void TapCode(ParentalControl gate)
+    public void TapCode(ParentalControl gate) => TapCode(Host, gate);
+
+    public static ParentalControl? GateOf(HeadlessHost host) => host.Scenes.FindObject(ParentalControl.SceneName)?.GetComponent<ParentalControl>();
+
+    /// <summary>Steps until a gate shows its challenge (its scene's pictures are prepared before the frames go on).</summary>
+    public static ParentalControl WaitForGate(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => GateOf(host) is { code.Length: 4 }, 10f), string.Join("\n", host.Log.Lines.TakeLast(20)));
+        return GateOf(host)!;
+    }
+
+    public static Vector2 Centre(HeadlessHost host, string objectName) => host.Scenes.FindObject(objectName)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    public static void TapCode(HeadlessHost host, ParentalControl gate)
     {
         foreach (var d in gate.code.ToArray())
         {
-            TapDigit(d + 1);
+            host.Tap(Centre(host, "Digit " + (d + 1)));
         }
     }
 

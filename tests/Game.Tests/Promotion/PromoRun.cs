@@ -58,25 +58,8 @@ internal sealed class PromoRun : IDisposable
 
     public string CacheFolder => Path.Combine(Platform.CacheDirectory, MoreAppsCache.FolderName);
 
-    /// <summary>
-    /// Steps frames until the condition holds. Downloads are real input and output on other threads,
-    /// which no frame count can wait for, so this yields a moment between frames and gives up after
-    /// <paramref name="wallSeconds"/> of wall time.
-    /// </summary>
-    public bool Until(Func<bool> condition, double wallSeconds = 20)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>Steps until the condition holds, giving the downloads their wall time.</summary>
+    public bool Until(Func<bool> condition, double wallSeconds = 20) => WallWait.Until(Host, condition, wallSeconds);
 
     public int LogCount(string line) => Host.Log.Count(line);
 
