@@ -77,15 +77,15 @@ def promotion():
 <rect x="14" y="14" width="152" height="152" rx="30" fill="{CREAM}"/>
 """)
     write(out, "panel", 960, 680, cream_panel(960, 680))
-    write(out, "entry", 200, 230, f"""
-<rect x="4" y="14" width="192" height="212" rx="30" fill="{CREAM_EDGE}" stroke="{OUTLINE}" stroke-width="5"/>
-<rect x="4" y="4" width="192" height="212" rx="30" fill="#FFFFFF" stroke="{OUTLINE}" stroke-width="5"/>
-<rect x="26" y="20" width="148" height="148" rx="26" fill="{CREAM}"/>
+    write(out, "entry", 200, 250, f"""
+<rect x="4" y="14" width="192" height="232" rx="30" fill="{CREAM_EDGE}" stroke="{OUTLINE}" stroke-width="5"/>
+<rect x="4" y="4" width="192" height="232" rx="30" fill="#FFFFFF" stroke="{OUTLINE}" stroke-width="5"/>
+<rect x="28" y="20" width="144" height="144" rx="26" fill="{CREAM}"/>
 """)
-    write(out, "entry_pressed", 200, 230, f"""
-<rect x="4" y="14" width="192" height="212" rx="30" fill="{CREAM_EDGE}" stroke="{OUTLINE}" stroke-width="5"/>
-<rect x="4" y="12" width="192" height="212" rx="30" fill="#F4F9FF" stroke="{OUTLINE}" stroke-width="5"/>
-<rect x="26" y="28" width="148" height="148" rx="26" fill="{CREAM}"/>
+    write(out, "entry_pressed", 200, 250, f"""
+<rect x="4" y="14" width="192" height="232" rx="30" fill="{CREAM_EDGE}" stroke="{OUTLINE}" stroke-width="5"/>
+<rect x="4" y="12" width="192" height="232" rx="30" fill="#F4F9FF" stroke="{OUTLINE}" stroke-width="5"/>
+<rect x="28" y="28" width="144" height="144" rx="26" fill="{CREAM}"/>
 """)
     # The banner: a sunny frame with bubbles and a coral ribbon, around the downloaded picture.
     write(out, "banner_frame", 1000, 600, f"""

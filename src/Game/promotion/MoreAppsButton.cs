@@ -32,6 +32,7 @@ public sealed class MoreAppsButton : Component, IMoreAppsBanner
     private int shownPicture = -1;
     private float shownFor;
     private int entriesMade;
+    private readonly Dictionary<PanelApp, GameObject> entries = [];
     private bool slideshowStarted;
 
     /// <summary>The more-apps panel is open: the map ignores sea taps meanwhile.</summary>
@@ -184,7 +185,20 @@ public sealed class MoreAppsButton : Component, IMoreAppsBanner
         var language = ManagerUser.UserInfo.Language;
         while (entriesMade < arrived.Count)
         {
-            arrived[entriesMade++].Inflate(appHolderTemplate, loader.OwnBundleId, language);
+            var app = arrived[entriesMade++];
+            if (app.Inflate(appHolderTemplate, loader.OwnBundleId, language) is { } entry)
+            {
+                entries[app] = entry;
+            }
+        }
+        // Icons arrive in any order; the entries keep the list's.
+        var index = appHolderTemplate.Transform.SiblingIndex + 1;
+        foreach (var app in loader.appsPanel)
+        {
+            if (entries.TryGetValue(app, out var entry))
+            {
+                entry.Transform.SiblingIndex = index++;
+            }
         }
         grid?.Refresh();
     }

@@ -12,18 +12,19 @@ namespace SquidBrinecrew.Game;
 public static class MoreAppsScene
 {
     public const string Art = "promotion/";
-    public const int CanvasOrder = 30;
+    /// <summary>Over the map's interface and the drop-down (50), under the language picker (60) and the parental gate (70).</summary>
+    public const int CanvasOrder = 55;
 
     public static readonly Vector2 ButtonSize = new(150, 150);
     public static readonly Vector2 ButtonInset = new(-26, -26);
     public static readonly Vector2 PanelSize = new(960, 680);
-    public static readonly Vector2 EntrySize = new(200, 230);
+    public static readonly Vector2 EntrySize = new(200, 250);
     public static readonly Vector2 BannerSize = new(900, 540);
 
     private const int Columns = 4;
-    private const float TitleFontSize = 26f;
+    private const float TitleFontSize = 24f;
     private static readonly Vector2 EntrySpacing = new(22, 22);
-    private static readonly Vector2 IconSize = new(148, 148);
+    private static readonly Vector2 IconSize = new(136, 136);
     private static readonly Vector2 CloseSize = new(120, 120);
     private static readonly Color TintColour = new(0x0B, 0x2A, 0x4A, 0xA6);
     private static readonly Color TextDark = new(0x21, 0x30, 0x4A);
@@ -102,7 +103,7 @@ public static class MoreAppsScene
         template.GameObject.AddComponent<Button>().UsePictures(art, Art + "entry");
         var face = Element(scene, "Face", template.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, EntrySize);
         face.Stretch();
-        var icon = Element(scene, "Icon", face.Transform, new Vector2(0.5f, 1), new Vector2(0, -22), IconSize);
+        var icon = Element(scene, "Icon", face.Transform, new Vector2(0.5f, 1), new Vector2(0, -24), IconSize);
         icon.GameObject.AddComponent<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
         var title = scene.CreateObject("Title", face.Transform).AddComponent<Text>(t =>
         {
@@ -111,7 +112,8 @@ public static class MoreAppsScene
             t.Bold = true;
             t.RichText = false;
         });
-        title.RectTransform.SetAnchor(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(EntrySize.X - 24, 52));
+        title.RectTransform.SetAnchor(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(EntrySize.X - 24, 68));
+        title.LineSpacing = 0.9f;
 
         return (overlay, template.GameObject, grid, CloseButton(scene, art, panel));
     }
