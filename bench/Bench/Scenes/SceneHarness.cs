@@ -28,11 +28,15 @@ internal sealed class SceneHarness(int measuredFrames)
         return host.Scenes.RegisteredNames.ToArray();
     }
 
-    /// <summary>The game's scenes, and the drawing demo (which the window shows only on request) as a fixed load for the renderer.</summary>
+    /// <summary>
+    /// The game's scenes, and the drawing demo (which the window shows only on request) as a fixed load
+    /// for the renderer; the more-apps button is fed from memory, so the map runs its slideshow.
+    /// </summary>
     private static void Register(Runtime runtime)
     {
         GameSetup.Register(runtime);
         DemoScene.Register(runtime);
+        MoreAppsFeed.Install(runtime);
     }
 
     public SceneResult Measure(string sceneName)
