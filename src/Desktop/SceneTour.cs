@@ -26,7 +26,9 @@ internal sealed class SceneTour(Runtime runtime)
         {
             return;
         }
-        if (current != null && (!current.IsDone || ++framesShown < FramesPerScene))
+        // A scene's own loads (the drop-down merged into it, an overlay) finish before the next scene
+        // replaces it, or their merge would find it gone.
+        if (current != null && (!current.IsDone || runtime.Scenes.IsLoading || ++framesShown < FramesPerScene))
         {
             return;
         }
