@@ -28,9 +28,20 @@ public sealed class HeadlessHost : IDisposable
         AudioServices.InstallSilent(Runtime);
         Graphics = new NullGraphicsBackend();
         Renderer = RenderingServices.Install(Runtime, Graphics);
+        if (SharedPictureCache is { } shared)
+        {
+            Runtime.Services.Require<ArtLibrary>().DiskCache = new RasterCache(shared, logger);
+        }
         PhysicsInstaller.Install(Runtime);
         setUp(Runtime);
     }
+
+    /// <summary>
+    /// The rasterised-picture cache every headless host of this process shares (a temporary folder,
+    /// removed when the process ends), so a test run draws each picture once instead of once per
+    /// host. Null gives each host the cache of its own platform, as the window has.
+    /// </summary>
+    public static string? SharedPictureCache { get; set; } = ProcessPictureCache();
 
     public Runtime Runtime { get; }
 
@@ -144,6 +155,22 @@ public sealed class HeadlessHost : IDisposable
     {
         Input.KeyPress(key);
         Step(2);
+    }
+
+    private static string ProcessPictureCache()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), $"squidbrinecrew-headless-pictures-{Environment.ProcessId}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(directory, recursive: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+            }
+        };
+        return directory;
     }
 
     public void Dispose()

@@ -10,4 +10,7 @@ internal struct Particle
     public float Lifetime;
     public float Angle;
     public float AngularVelocity;
+
+    /// <summary>The burst's start colour when this particle was born.</summary>
+    public Microsoft.Xna.Framework.Color StartColor;
 }

@@ -44,6 +44,7 @@ public sealed class ParticleBurst : DrawableComponent
 
     public float EndSize { get; set; } = 1f;
 
+    /// <summary>The colour of particles born from now on (live ones keep theirs), towards <see cref="EndColor"/> over their life.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     public Color EndColor { get; set; } = Color.White;
@@ -125,6 +126,7 @@ public sealed class ParticleBurst : DrawableComponent
                 Lifetime = Math.Max(1e-3f, Range(LifetimeMin, LifetimeMax)),
                 Angle = Range(StartAngleMin, StartAngleMax),
                 AngularVelocity = Range(SpinMin, SpinMax),
+                StartColor = StartColor,
             };
         }
     }
@@ -134,6 +136,9 @@ public sealed class ParticleBurst : DrawableComponent
 
     /// <summary>The world position of a live particle (index below <see cref="AliveCount"/>).</summary>
     public Vector3 GetParticlePosition(int index) => Vector3.Transform(particles[index].Position, SpaceMatrix());
+
+    /// <summary>The colour a live particle was born with.</summary>
+    public Color GetParticleStartColor(int index) => particles[index].StartColor;
 
     /// <summary>Seconds a live particle has lived.</summary>
     public float GetParticleAge(int index) => particles[index].Age;
@@ -179,7 +184,7 @@ public sealed class ParticleBurst : DrawableComponent
             {
                 continue;
             }
-            var color = Color.Lerp(StartColor, EndColor, t);
+            var color = Color.Lerp(p.StartColor, EndColor, t);
             var matrix = Matrix.CreateScale(size) * Matrix.CreateRotationZ(MathHelper.ToRadians(p.Angle))
                 * Matrix.CreateTranslation(p.Position) * space;
             if (sprite != null)

@@ -15,10 +15,12 @@ public sealed class Ship : Component
 
     private static readonly WaitSeconds CheckWait = new(CheckInterval);
 
+
     public SeaAgent? agent;
     public Controller? controller;
     public Routine? routine;
-    public ManagerSoundSource? engineSource;
+    /// <summary>The engine's channel sound while the ship is on the map.</summary>
+    public ManagerSoundSource? engineSource => engine?.Source;
 
     /// <summary>The engine's hum, set in the scene.</summary>
     public AudioClip? engineSound;
@@ -27,6 +29,7 @@ public sealed class Ship : Component
     public SpriteRenderer? picture;
 
     private float engineVolume;
+    private LoopedSound? engine;
 
     /// <summary>The engine's volume now: 1 while a movement routine runs, else 0.</summary>
     public float EngineVolume => engineVolume;
@@ -64,8 +67,9 @@ public sealed class Ship : Component
 
     protected override void OnFirstFrame()
     {
-        engineSource = ManagerSound.PlaySound(engineSound, true, 1, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT);
+        engine = new LoopedSound(engineSound);
         SetEngineVolume(0f);
+        engine.Start();
     }
 
     protected override void OnFrame()
@@ -92,8 +96,7 @@ public sealed class Ship : Component
             routine = null;
         }
         SetEngineVolume(0f);
-        ManagerSound.StopSound(engineSource);
-        engineSource = null;
+        engine?.Stop();
     }
 
     private IEnumerator MoveRoutine(Action? endCallback)
@@ -120,6 +123,9 @@ public sealed class Ship : Component
     private void SetEngineVolume(float volume)
     {
         engineVolume = volume;
-        engineSource?.SetVolume(volume * ManagerSound.VOLUME_GLOBAL * ManagerSound.VOLUME_EFFECTS);
+        if (engine != null)
+        {
+            engine.Volume = volume;
+        }
     }
 }

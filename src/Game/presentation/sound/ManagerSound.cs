@@ -28,7 +28,7 @@ public sealed class ManagerSound : ISoundChannels
     /// <summary>Content folder holding one folder of narration clips per language code.</summary>
     public const string NarrationRoot = "narration";
 
-    private const int EffectChannel = 1;
+    internal const int EffectChannel = 1;
     private const int NarrationChannel = 2;
 
     private static readonly PerRun<SoundState> Run = new();

@@ -26,9 +26,13 @@ public sealed class ManagerSoundSource : Component
     /// <summary>Set once the manager has taken the sound out of its lists.</summary>
     internal bool stopped;
 
+    private float mixVolume = 1f;
     private Routine? selfStop;
     private Routine? fade;
     private Action? stopNow;
+
+    /// <summary>The sound's own volume (0 … 1), multiplied with the manager's global and type volumes; 1 unless set.</summary>
+    public float OwnVolume { get; private set; } = 1f;
 
     /// <summary>True once <see cref="Play"/> started the sound.</summary>
     public bool HasPlayed { get; private set; }
@@ -114,11 +118,25 @@ public sealed class ManagerSoundSource : Component
         ManagerSound.StopSound(this);
     }
 
+    /// <summary>Sets the sound's own volume; the manager's volumes still apply on top of it, now and after they change.</summary>
+    public void SetOwnVolume(float volume)
+    {
+        OwnVolume = Math.Clamp(volume, 0f, 1f);
+        ApplyVolume();
+    }
+
+    /// <summary>The manager's part of the volume: the global volume times the type's.</summary>
     internal void SetVolume(float volume)
+    {
+        mixVolume = volume;
+        ApplyVolume();
+    }
+
+    private void ApplyVolume()
     {
         if (source != null)
         {
-            source.Volume = volume;
+            source.Volume = mixVolume * OwnVolume;
         }
     }
 
@@ -140,7 +158,7 @@ public sealed class ManagerSoundSource : Component
 
     private IEnumerator FadeOutRoutine(float duration)
     {
-        var start = source?.Volume ?? 0;
+        var start = mixVolume;
         var t = 0f;
         while (t < duration)
         {
