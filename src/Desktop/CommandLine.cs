@@ -10,6 +10,7 @@ internal sealed class CommandLine
 
           --scene NAME        start as usual, then go straight on to the scene NAME
           --maze-editor       start as usual, then open the maze editor (draw a maze, save it to content/levels/maze)
+          --directions-editor start as usual, then open the directions map editor (maps are saved in the data folder)
           --exit-after N      quit cleanly (exit code 0) after frame N has been drawn
           --screenshot N FILE save frame N as a PNG file and go on (may be given several times)
           --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
@@ -22,6 +23,9 @@ internal sealed class CommandLine
 
     /// <summary>The scene <c>--maze-editor</c> opens.</summary>
     public const string MazeEditorScene = "MazeEditor";
+
+    /// <summary>The scene <c>--directions-editor</c> opens.</summary>
+    public const string DirectionsEditorScene = "DirectionsEditor";
 
     public string? Scene { get; private set; }
 
@@ -58,6 +62,9 @@ internal sealed class CommandLine
                     break;
                 case "--maze-editor":
                     options.Scene = MazeEditorScene;
+                    break;
+                case "--directions-editor":
+                    options.Scene = DirectionsEditorScene;
                     break;
                 case "--exit-after":
                     options.ExitAfter = Frame(args, ref i);

@@ -17,6 +17,7 @@ public static class GameSetup
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);
+        Directions.DirectionsScene.Register(runtime);
         Simon.SimonScene.Register(runtime);
         Sums.SumsScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
