@@ -18,6 +18,7 @@ internal sealed class DirectionsRun : IDisposable
     private const string FixtureScene = "Directions fixture";
 
     private readonly TestPlatform? ownedPlatform;
+    private readonly bool ownsHost = true;
     private DirectionsGame.Map[] fixtureMaps = [];
     private int fixtureIterations;
 
@@ -38,11 +39,22 @@ internal sealed class DirectionsRun : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>A finger on a game that another run started (from the map); the host stays its owner's.</summary>
+    private DirectionsRun(HeadlessHost host)
+    {
+        Host = host;
+        Platform = (TestPlatform)host.Platform;
+        ownsHost = false;
+    }
+
     public TestPlatform Platform { get; }
 
     public HeadlessHost Host { get; }
 
     public RecordingSound Sound { get; private set; } = null!;
+
+    /// <summary>The scripted finger on the directions game that is open in another run's host.</summary>
+    public static DirectionsRun On(HeadlessHost host) => new(host);
 
     public DirectionsGame.Controller Controller => DirectionsGame.Controller.controller ?? throw new InvalidOperationException("No directions controller.");
 
@@ -172,6 +184,10 @@ internal sealed class DirectionsRun : IDisposable
 
     public void Dispose()
     {
+        if (!ownsHost)
+        {
+            return;
+        }
         Host.Dispose();
         ownedPlatform?.Dispose();
     }

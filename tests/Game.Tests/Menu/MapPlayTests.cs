@@ -35,14 +35,14 @@ public sealed class MapPlayTests
     [Fact]
     public void Play_on_a_game_whose_scene_is_not_built_yet_comes_back_to_the_map()
     {
-        using var run = new MapRun(profile: u => u.gamesCompleted = ["Maze"]).Open();
+        using var run = new MapRun(profile: u => u.gamesCompleted = MenuScene.Games.Select(g => g.Scene).Where(g => g != "Painter").ToList()).Open();
         var map = run.Map;
-        run.Map.ButtonCallback(run.Game("Directions"));
+        run.Map.ButtonCallback(run.Game("Painter"));
         Assert.True(run.StepUntil(() => run.PopupShown, 10f));
 
         run.Popup.CallbackPlay();
 
-        Assert.Contains("LoadGame: Directions", run.Log.Lines);
+        Assert.Contains("LoadGame: Painter", run.Log.Lines);
         run.Host.RunFor(3f);
         Assert.Equal(MenuScene.Name, ManagerScenes.activeScene);
         Assert.Same(map, Sea.Controller.instance);

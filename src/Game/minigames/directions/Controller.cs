@@ -32,6 +32,12 @@ public sealed class Controller : Level
     /// <summary>How near the car must come to a point to be there.</summary>
     public const float Arrival = 0.001f;
 
+    /// <summary>
+    /// The engine hums on a channel of its own: on the narration channel it would wait behind the
+    /// instruction, and hold back every narration after it for as long as the car drives.
+    /// </summary>
+    public const int EngineChannel = 5;
+
     /// <summary>The name of the empty child that marks a road piece past a plant.</summary>
     public const string BadMark = "bad";
 
@@ -639,7 +645,7 @@ public sealed class Controller : Level
     private void StartEngine()
     {
         StopEngine();
-        engineSource = ManagerSound.PlaySound(engineSound, true, ManagerSound.CH_NARRATION, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT);
+        engineSource = ManagerSound.PlaySound(engineSound, true, EngineChannel, ManagerSound.FLAG_CLEAR_CHANNEL, ManagerSound.TYPE_EFFECT);
     }
 
     private void StopEngine()

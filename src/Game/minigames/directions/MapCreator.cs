@@ -57,10 +57,17 @@ public sealed class MapCreator : Component
         _ => CellType.Walkable,
     };
 
-    /// <summary>Cycles a cell's type and paints the map; a new start or finish takes the place of the old one.</summary>
+    /// <summary>
+    /// Cycles a cell's type and paints the map. A new start or finish takes the place of the old one,
+    /// which comes back when the cell moves on: clicking through a cell's types leaves the rest as it was.
+    /// </summary>
     public void Cycle(Cell cell)
     {
         var next = NextType(cell.cellType);
+        if (displaced.Remove(cell, out var previous) && previous.cellType == CellType.Walkable)
+        {
+            previous.cellType = cell.cellType;
+        }
         if (next is CellType.Start or CellType.Finish)
         {
             foreach (var other in Cells())
@@ -68,12 +75,15 @@ public sealed class MapCreator : Component
                 if (other != cell && other.cellType == next)
                 {
                     other.cellType = CellType.Walkable;
+                    displaced[cell] = other;
                 }
             }
         }
         cell.cellType = next;
         paint = true;
     }
+
+    private readonly Dictionary<Cell, Cell> displaced = [];
 
     protected override void OnFirstFrame()
     {
