@@ -1,4 +1,3 @@
-using SquidBrinecrew.Game.Tests.Menu;
 using DirectionsGame = global::Directions;
 
 namespace SquidBrinecrew.Game.Tests.Directions;
@@ -11,15 +10,7 @@ public sealed class DirectionsPlaythroughTests
     [Fact]
     public void Playthrough_from_the_map_a_child_programs_every_route_crashes_once_into_a_plant_and_the_win_is_saved()
     {
-        using var map = new MapRun(profile: u => u.gamesCompleted = ["Maze"]).Open();
-        map.TapButton("Directions");
-        Assert.True(map.StepUntil(() => map.PopupShown, 20f), "The pop-up did not open.");
-        map.Host.Step(30);
-        map.TapElement(map.Popup.playButton!);
-        Assert.True(map.StepUntil(() => DirectionsGame.Controller.controller is { currMap: not null } && ManagerScenes.activeScene == "Directions", 30f),
-            "The game did not open: " + string.Join("\n", map.Log.Lines.TakeLast(10)));
-        map.Host.RunFor(1f);
-        var run = DirectionsRun.On(map.Host);
+        using var run = new DirectionsRun(profile: u => u.gamesCompleted = [GameNames.Maze]).OpenFromMap();
         var c = run.Controller;
         Assert.Same(c.tutorialLevel, c.currMap);
 
@@ -45,9 +36,9 @@ public sealed class DirectionsPlaythroughTests
 
         Assert.Equal(c.iterations, rounds);
         Assert.True(c.victory);
-        Assert.True(map.StepUntil(() => !map.Host.Scenes.IsLoading && map.Log.Contains("OnEndLevel 2")));
-        using var file = File.OpenRead(ManagerUser.FilePath(map.Platform));
-        Assert.Contains("Directions", UserFileReader.Read(file).gamesCompleted);
+        run.Play.WaitForLog("OnEndLevel 2");
+        run.Play.WaitFor(() => !run.Host.Scenes.IsLoading, "the finish screen");
+        Assert.Contains(GameNames.Directions, run.Play.SavedProfile().gamesCompleted);
     }
 
     /// <summary>Drags the first arrow onto the slot row and taps the others, as a child would mix both.</summary>

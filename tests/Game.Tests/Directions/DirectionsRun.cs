@@ -1,60 +1,45 @@
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
+using SquidBrinecrew.Game.Tests.Kit;
 using DirectionsGame = global::Directions;
 
 namespace SquidBrinecrew.Game.Tests.Directions;
 
 /// <summary>
-/// The game's services and its coordinator in a quiet first scene, then the "Directions" scene or
-/// a copy of it playing given maps. A scripted finger taps and drags the real buttons and slots.
+/// The game on the shared playthrough harness, with the effects the coordinator plays written down,
+/// then the "Directions" scene (from the map, straight, or a copy of it playing given maps). A
+/// scripted finger taps and drags the real buttons and slots; waits count frames of game time.
 /// </summary>
 internal sealed class DirectionsRun : IDisposable
 {
     public const string WrongAnswer = "wrong_answer";
     public const string GoodAnswer = "good_answer";
 
-    private const string StartScene = "Test start";
     private const string FixtureScene = "Directions fixture";
 
-    private readonly TestPlatform? ownedPlatform;
-    private readonly bool ownsHost = true;
     private DirectionsGame.Map[] fixtureMaps = [];
     private int fixtureIterations;
 
-    public DirectionsRun(TestPlatform? platform = null)
+    public DirectionsRun(Action<User>? profile = null)
     {
-        ownedPlatform = platform == null ? new TestPlatform() : null;
-        Platform = platform ?? ownedPlatform!;
-        Host = new HeadlessHost(runtime =>
-        {
-            GameSetup.Register(runtime);
-            runtime.Scenes.Register(StartScene, scene => MainObject.AddTo(scene));
-            runtime.Scenes.Register(FixtureScene, BuildFixture);
-            Sound = new RecordingSound(runtime.Services.Require<ISoundChannels>());
-            runtime.Services.Set<ISoundChannels>(Sound);
-        }, Platform);
-        Host.Runtime.RethrowExceptions = true;
-        Host.Boot(StartScene);
-        Host.Step(2);
+        Play = new Playthrough(
+            setUp: runtime =>
+            {
+                runtime.Scenes.Register(FixtureScene, BuildFixture);
+                Sound = new RecordingSound(runtime.Services.Require<ISoundChannels>());
+                runtime.Services.Set<ISoundChannels>(Sound);
+            },
+            profile: profile);
     }
 
-    /// <summary>A finger on a game that another run started (from the map); the host stays its owner's.</summary>
-    private DirectionsRun(HeadlessHost host)
-    {
-        Host = host;
-        Platform = (TestPlatform)host.Platform;
-        ownsHost = false;
-    }
+    public Playthrough Play { get; }
 
-    public TestPlatform Platform { get; }
+    public TestPlatform Platform => Play.Platform;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Play.Host;
 
     public RecordingSound Sound { get; private set; } = null!;
-
-    /// <summary>The scripted finger on the directions game that is open in another run's host.</summary>
-    public static DirectionsRun On(HeadlessHost host) => new(host);
 
     public DirectionsGame.Controller Controller => DirectionsGame.Controller.controller ?? throw new InvalidOperationException("No directions controller.");
 
@@ -95,30 +80,26 @@ internal sealed class DirectionsRun : IDisposable
         return Open(FixtureScene);
     }
 
-    /// <summary>Loads a scene and runs until the controller has had its first frame.</summary>
+    /// <summary>Opens a scene through the transition and runs until the controller has had its first frame.</summary>
     public DirectionsRun Open(string scene = DirectionsGame.DirectionsScene.Name)
     {
         DirectionsGame.Controller.controller = null;
-        Host.Scenes.Load(scene);
-        Assert.True(StepUntil(() => DirectionsGame.Controller.controller is { currMap: not null }), $"{scene} did not start: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
-        Host.Step();
+        Play.OpenLevel<DirectionsGame.Controller>(scene);
+        Play.WaitFor(() => DirectionsGame.Controller.controller is { currMap: not null }, scene + " starts");
         return this;
     }
 
-    /// <summary>Steps frames until the condition holds; the scene's preparation runs on a worker thread, so this waits on the machine's clock.</summary>
-    public bool StepUntil(Func<bool> condition, float wallSeconds = 20f)
+    /// <summary>From the map, as a child starts the game.</summary>
+    public DirectionsRun OpenFromMap()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-        }
-        return true;
+        DirectionsGame.Controller.controller = null;
+        Play.OpenFromMap<DirectionsGame.Controller>(GameNames.Directions);
+        Play.WaitFor(() => DirectionsGame.Controller.controller is { currMap: not null }, "the directions game starts");
+        return this;
     }
+
+    /// <summary>Steps frames until the condition holds, at most <paramref name="gameSeconds"/> of game time.</summary>
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Play.StepUntil(condition, gameSeconds);
 
     public Vector2 ScreenOf(GameObject obj)
     {
@@ -182,28 +163,10 @@ internal sealed class DirectionsRun : IDisposable
         return ((int)MathF.Round(local.Y / c.height) * c.colums) + (int)MathF.Round(local.X / c.width);
     }
 
-    public void Dispose()
-    {
-        if (!ownsHost)
-        {
-            return;
-        }
-        Host.Dispose();
-        ownedPlatform?.Dispose();
-    }
+    public void Dispose() => Play.Dispose();
 
     private GameObject Find<T>()
-        where T : Component
-    {
-        foreach (var root in Host.Scenes.ActiveScene!.RootObjects)
-        {
-            if (root.GetComponentInChildren<T>() is { } component)
-            {
-                return component.GameObject;
-            }
-        }
-        throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
-    }
+        where T : Component => Play.Find<T>().GameObject;
 
     private void BuildFixture(Scene scene)
     {

@@ -57,7 +57,8 @@ public sealed class RoundTests
         Assert.Null(c.engineSource);
         Assert.DoesNotContain(ManagerSound.EffectsL, e => e.clip?.Name == "engine");
         Assert.Equal(11, run.CarCell());
-        Assert.True(run.Host.Log.Contains("Directions: check ignored while the level has ended.", SquidBrinecrew.Engine.LogLevel.Warning));
+        Assert.Equal(4, c.arrowsActive);
+        Assert.False(c.isChecking);
     }
 
     /// <summary>A tap on an arrow, a drag onto a slot, a press on a slot dragged away, trash and check.</summary>

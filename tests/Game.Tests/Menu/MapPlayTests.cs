@@ -37,6 +37,7 @@ public sealed class MapPlayTests
     {
         using var run = new MapRun(profile: u => u.gamesCompleted = MenuScene.Games.Select(g => g.Scene).Where(g => g != "Painter").ToList()).Open();
         var map = run.Map;
+        run.PlaceShip(run.Game("Painter").position + new Vector3(0, 0, 22));
         run.Map.ButtonCallback(run.Game("Painter"));
         Assert.True(run.StepUntil(() => run.PopupShown, 10f));
 
@@ -49,9 +50,9 @@ public sealed class MapPlayTests
         Assert.False(Sea.Controller.popupOpen);
 
         // The map answers again, and its pop-up opens as before.
-        run.Map.ButtonCallback(run.Game("Maze"));
+        run.Map.ButtonCallback(run.Game("Painter"));
         Assert.True(run.StepUntil(() => run.PopupShown, 10f));
-        Assert.Same(run.Game("Maze"), run.Popup.button);
+        Assert.Same(run.Game("Painter"), run.Popup.button);
         Assert.Same(map.GameObject.Scene, run.Popup.GameObject.Scene);
     }
 

@@ -15,8 +15,6 @@ namespace Directions;
 /// </summary>
 public sealed class Controller : Level
 {
-    public const string SceneName = "Directions";
-
     /// <summary>Road pieces sit this far from their cell towards the next one: halfway at the maps' spacing of 2.25.</summary>
     public const float RoadOffset = 1.125f;
 
@@ -311,19 +309,13 @@ public sealed class Controller : Level
         drag?.EndDrag();
     }
 
-    protected override void Restart2()
-    {
-        if (Runtime.Services.Get<ISceneChanges>() is { } scenes)
-        {
-            scenes.Load(SceneName);
-        }
-        else
-        {
-            Runtime.Scenes.Load(SceneName);
-        }
-    }
+    protected override void Restart2() => ReloadScene();
 
-    protected override void OnRemoved() => StopEngine();
+    protected override void OnRemoved()
+    {
+        StopEngine();
+        base.OnRemoved();
+    }
 
     /// <summary>The local position of a cell in the map.</summary>
     public Vector3 CellPosition(int cell) => new(width * (cell % colums), height * (cell / colums), 0f);

@@ -11,8 +11,7 @@ namespace Directions;
 /// </summary>
 public static class DirectionsScene
 {
-    public const string Name = Controller.SceneName;
-    public const string GameName = "Directions";
+    public const string Name = GameNames.Directions;
     public const int Iterations = 5;
     public const int Slots = 8;
 
@@ -85,39 +84,40 @@ public static class DirectionsScene
     public const int SlotArrowOrder = 11;
     public const int ButtonOrder = 10;
     public const int DragOrder = 60;
-    public const int CanvasOrder = 10;
 
     public static readonly Color Grass = new(0xC9, 0xE8, 0xC8);
 
     public static readonly string[] Pictures =
     [
-        BackgroundPicture, CellPicture, BlockedCellPicture, CarPicture, FinishPicture, GlowPicture, RoadPicture, WrongRoadPicture,
+        CellPicture, BlockedCellPicture, CarPicture, FinishPicture, GlowPicture, RoadPicture, WrongRoadPicture,
         ArrowPicture, SlotPicture, TrashPicture, TrashPicture + PressedSuffix, CheckPicture, CheckPicture + PressedSuffix,
         .. PlantPictures, .. ArrowButtonPictures, .. ArrowButtonPictures.Select(p => p + PressedSuffix),
-        .. ScoreObjects.Pictures, .. HandObject.Pictures,
     ];
+
+    public static readonly LevelSceneOptions Options = new()
+    {
+        ClearColour = Grass,
+        Background = BackgroundPicture,
+        Music = Music,
+        Instruction = Instruction,
+        Pictures = Pictures,
+        Sounds = [ArrowSound, CrashSound, EngineSound],
+    };
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(new SceneDefinition(Name, Build)
-        {
-            Prepare = progress => Task.Run(() => runtime.Services.Get<ArtLibrary>()?.Preload(Pictures, progress)),
-        });
-        runtime.Scenes.Register(new SceneDefinition(MapEditorScene.Name, MapEditorScene.Build)
-        {
-            Prepare = progress => Task.Run(() => runtime.Services.Get<ArtLibrary>()?.Preload(MapEditorScene.Pictures, progress)),
-        });
+        LevelScene.Register(runtime, Name, Options, Build);
+        LevelScene.Register(runtime, MapEditorScene.Name, MapEditorScene.Options, MapEditorScene.Build);
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
+
+    private static void Build(Scene scene, LevelSceneParts parts)
     {
         var runtime = scene.Runtime;
         var art = runtime.Services.Get<ArtLibrary>();
         var audio = runtime.Services.Get<AudioLibrary>();
-
-        AddCamera(scene);
-        var background = Picture(scene, "Background", null, art?.Load(BackgroundPicture), BackgroundOrder);
-        background.AddComponent<Background>();
+        FitCamera(parts.Camera);
 
         var (tutorial, levels) = MapFiles.Shipped(runtime.Platform.Content, Slots);
         var first = tutorial ?? (levels.Count > 0 ? levels[0].Map : null);
@@ -147,15 +147,8 @@ public static class DirectionsScene
         BuildButton<CheckRoad>(scene, "Check", CheckPosition, CheckPicture, art, circle: true);
         BuildButton<TrashButton>(scene, "Trash", TrashPosition, TrashPicture, art, circle: false);
 
-        ScoreObjects.AddWallet(scene);
-        var progressBar = ScoreObjects.AddProgressBar(scene, ScoreObjects.BarPosition);
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
-        var hand = HandObject.AddTo(canvas.Transform);
-
-        scene.CreateObject("Controller").AddComponent<Controller>(c =>
+        parts.AddController<Controller>(Name, c =>
         {
-            c.gameName = GameName;
             c.iterations = Iterations;
             c.tutorialLevel = tutorial;
             c.levels = levels.Select(m => m.Map).ToArray();
@@ -172,31 +165,26 @@ public static class DirectionsScene
             c.blockedCellSprite = art?.Load(BlockedCellPicture);
             c.wrongLine = art?.Load(WrongRoadPicture);
             c.velocity = CarVelocity;
-            c.hand = hand;
-            c.progressBar = progressBar;
-            c.backgroundSound = audio?.Load(Music);
-            c.instructionSound = audio?.Load(Instruction);
+            c.hand = parts.Hand;
+            c.progressBar = parts.ProgressBar;
             c.arrowSound = audio?.Load(ArrowSound);
             c.crashSound = audio?.Load(CrashSound);
             c.engineSound = audio?.Load(EngineSound);
         });
     }
 
-    /// <summary>The main camera; on a screen narrower than the design's it sees more height, so the whole board fits across.</summary>
-    public static void AddCamera(Scene scene)
+    /// <summary>On a screen narrower than the design's the camera sees more height, so the whole board fits across.</summary>
+    public static void FitCamera(Camera camera)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Grass);
+        var position = camera.Transform.LocalPosition;
         var wide = ScreenInfo.DesignWidth / (float)ScreenInfo.DesignHeight;
         var design = ScreenInfo.DesignHeight / 2f / ArtLibrary.DefaultPixelsPerUnit;
         var fourThirds = 4f / 3f;
-        cameraObject.AddComponent<CameraFixer>(f => f.cameraValues =
+        camera.GameObject.AddComponent<CameraFixer>(f => f.cameraValues =
         [
-            new CameraValues { name = "4:3", aspectRatio = fourThirds, position = new Vector3(0, 0, -10), size = (BoardHalfWidth + 0.2f) / fourThirds },
-            new CameraValues { name = "16:9", aspectRatio = wide, position = new Vector3(0, 0, -10), size = design },
-            new CameraValues { name = "20:9", aspectRatio = 20f / 9f, position = new Vector3(0, 0, -10), size = design },
+            new CameraValues { name = "4:3", aspectRatio = fourThirds, position = position, size = (BoardHalfWidth + 0.2f) / fourThirds },
+            new CameraValues { name = "16:9", aspectRatio = wide, position = position, size = design },
+            new CameraValues { name = "20:9", aspectRatio = 20f / 9f, position = position, size = design },
         ]);
     }
 

@@ -33,18 +33,21 @@ public static class MapEditorScene
     public const string FinishMarker = DirectionsScene.Folder + "marker_finish";
     public const string BlockedMarker = DirectionsScene.Folder + "marker_blocked";
 
-    public static readonly string[] Pictures =
-    [
-        DirectionsScene.BackgroundPicture, DirectionsScene.CellPicture, StartMarker, FinishMarker, BlockedMarker,
-        "shared/panel_small", "shared/button_wide_blue", "shared/button_wide_blue_pressed",
-    ];
+    public static readonly LevelSceneOptions Options = new()
+    {
+        ClearColour = DirectionsScene.Grass,
+        Background = DirectionsScene.BackgroundPicture,
+        Wallet = false,
+        ProgressBar = false,
+        Hand = false,
+        CanvasOrder = CanvasOrder,
+        Pictures = [DirectionsScene.CellPicture, StartMarker, FinishMarker, BlockedMarker, "shared/panel_small", "shared/button_wide_blue", "shared/button_wide_blue_pressed"],
+    };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelSceneParts parts)
     {
         var art = scene.Runtime.Services.Get<ArtLibrary>();
-        DirectionsScene.AddCamera(scene);
-        DirectionsScene.Picture(scene, "Background", null, art?.Load(DirectionsScene.BackgroundPicture), DirectionsScene.BackgroundOrder)
-            .AddComponent<Background>();
+        DirectionsScene.FitCamera(parts.Camera);
 
         var creatorObject = scene.CreateObject("Map creator");
         var creator = creatorObject.AddComponent<MapCreator>();
@@ -56,9 +59,7 @@ public static class MapEditorScene
         marker.Transform.LocalScale = new Vector3(MarkerScale, MarkerScale, 1f);
         template.SetActive(false);
 
-        var canvas = scene.CreateObject("Editor canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
-        var field = BuildInterface(scene, canvas.Transform, art, out var buttons);
+        var field = BuildInterface(scene, parts.Canvas.Transform, art, out var buttons);
 
         creator.cellTemplate = template;
         creator.nameField = field;
