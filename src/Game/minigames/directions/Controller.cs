@@ -534,6 +534,7 @@ public sealed class Controller : Level
                 case CellType.Finish when shopBuild != null:
                     shopBuild.Transform.SetParent(cell.Transform, false);
                     shopBuild.Transform.LocalPosition = Vector3.Zero;
+                    shopBuild.GetComponent<FinishMap>()?.Wake();
                     break;
                 case CellType.Start:
                     startCell = i;

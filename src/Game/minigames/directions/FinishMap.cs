@@ -7,7 +7,8 @@ namespace Directions;
 
 /// <summary>
 /// The finish building: its glow breathes between two sizes and brightnesses, and when the car
-/// arrives stars burst from it, once per drive.
+/// arrives stars burst from it, once per drive. The glow breathes while the car drives and for a few
+/// breaths after a new map or a drive, then rests bright, so a screen where the child thinks is still.
 /// </summary>
 public sealed class FinishMap : Component
 {
@@ -26,12 +27,23 @@ public sealed class FinishMap : Component
     /// <summary>How near (in world units) the car comes before it is at the building.</summary>
     public float enterRadius = 0.5f;
 
+    /// <summary>Breaths after a wake before the glow rests.</summary>
+    public int breathsAwake = 3;
+
     private bool carInside;
+    private int breathsLeft;
+
+    /// <summary>Lets the glow breathe again for <see cref="breathsAwake"/> breaths.</summary>
+    public void Wake() => breathsLeft = breathsAwake;
 
     /// <summary>Lets the next arrival burst stars again.</summary>
     public void ForceExit() => hasEnter = false;
 
-    protected override void OnFirstFrame() => StartRoutine(GlowRoutine());
+    protected override void OnFirstFrame()
+    {
+        Wake();
+        StartRoutine(GlowRoutine());
+    }
 
     protected override void OnFrame()
     {
@@ -42,6 +54,7 @@ public sealed class FinishMap : Component
         if (controller.isChecking)
         {
             hasEnter = false;
+            Wake();
         }
         var car = controller.player.Transform.Position;
         var here = Transform.Position;
@@ -58,6 +71,13 @@ public sealed class FinishMap : Component
     {
         while (true)
         {
+            if (breathsLeft <= 0)
+            {
+                Glow(0f);
+                yield return null;
+                continue;
+            }
+            breathsLeft--;
             for (var pass = 0; pass < 2; pass++)
             {
                 for (var t = 0f; t < period; t += Time.DeltaTime)
