@@ -1,6 +1,4 @@
-using Microsoft.Xna.Framework;
-using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game.Tests.Minigames;
+using SquidBrinecrew.Game.Tests.Kit;
 using SimonGame = global::Simon;
 
 namespace SquidBrinecrew.Game.Tests.Simon;
@@ -8,43 +6,36 @@ namespace SquidBrinecrew.Game.Tests.Simon;
 public sealed class SimonPlaythroughTests
 {
     [Fact]
-    public void A_child_opens_simon_from_the_map_presses_the_alarm_and_repeats_every_series_once_wrong_and_wins()
+    public void From_the_map_a_child_presses_the_alarm_repeats_every_series_once_wrongly_and_the_win_is_saved()
     {
-        using var run = FromTheMap.Open(SimonGame.SimonScene.GameName);
-        var host = run.Host;
-        Assert.True(run.StepUntil(() => SimonGame.SimonButton.controller != null, 30f), "Simon did not start");
-        var controller = SimonGame.SimonButton.controller!;
-        host.Step(2);
+        using var play = new Playthrough(profile: u => u.gamesCompleted = [GameNames.Maze, GameNames.Directions]);
+        var level = play.OpenFromMap<SimonGame.Controller>(GameNames.Simon);
         var wrongDone = false;
 
-        while (controller.seriesCompleted < controller.iterations)
+        while (level.seriesCompleted < level.iterations)
         {
-            Assert.True(host.RunUntil(() => controller.playButton!.ActiveInHierarchy, 40f), "the alarm did not come");
-            host.Tap(Screen(controller.playButton!.Transform.Position));
-            Assert.True(host.RunUntil(() => controller is { playingSerie: false, waitingForPlayer: true }, 10f), "the series was not shown");
+            play.WaitFor(() => level.playButton!.ActiveInHierarchy, "the alarm", 40f);
+            play.TapWorld(level.playButton!.Transform.Position);
+            play.WaitFor(() => level is { playingSerie: false, waitingForPlayer: true }, "the series' show");
             if (!wrongDone)
             {
-                host.Tap(Screen(controller.buttons[(controller.serie[0] + 1) % controller.buttons.Length].Transform.Position));
+                play.TapWorld(level.buttons[(level.serie[0] + 1) % level.buttons.Length].Transform.Position);
                 wrongDone = true;
-                Assert.True(host.RunUntil(() => controller is { playingSerie: false, waitingForPlayer: true }, 10f), "the series was not shown again");
+                play.WaitFor(() => level is { playingSerie: false, waitingForPlayer: true }, "the series shown again");
             }
-            var won = controller.seriesCompleted;
-            foreach (var id in controller.serie.ToArray())
+            var won = level.seriesCompleted;
+            foreach (var id in level.serie.ToArray())
             {
-                host.Tap(Screen(controller.buttons[id].Transform.Position));
-                host.Step(10);
+                play.TapWorld(level.buttons[id].Transform.Position);
+                play.Host.Step(10);
             }
-            Assert.True(host.RunUntil(() => controller.seriesCompleted == won + 1, 2f), "the series was not won");
+            play.WaitFor(() => level.seriesCompleted == won + 1, "the series won", 2f);
         }
 
-        FromTheMap.AssertWonAndSaved(run, SimonGame.SimonScene.GameName);
-        Assert.True(controller.victory);
-        Assert.Equal(1f, controller.progressBar!.Amount, 3);
-    }
-
-    private static Vector2 Screen(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreen(world);
-        return new Vector2(point.X, point.Y);
+        play.WaitForLog("OnEndLevel 2");
+        play.WaitFor(() => play.Host.Scenes.GetLoadedScene("FinishScreen") != null || !play.Host.Scenes.IsLoading, "the finish screen");
+        Assert.True(level.victory);
+        Assert.Equal(1f, level.progressBar!.Amount, 3);
+        Assert.Contains(GameNames.Simon, play.SavedProfile().gamesCompleted);
     }
 }

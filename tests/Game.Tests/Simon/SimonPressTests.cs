@@ -9,15 +9,17 @@ public sealed class SimonPressTests
     public void The_alarm_comes_only_once_both_narrations_have_been_heard()
     {
         using var run = new SimonRun().Open();
-        var opened = run.Host.Runtime.Clock.RealTime;
         var controller = run.Controller;
-        var narrations = controller.preInstrutionNarration!.Length + controller.instructionSound!.Length;
+        string? Speaking() => ManagerSound.NarrationsL.FirstOrDefault(n => n.IsSounding)?.clip?.Name;
+        Assert.Equal(controller.preInstrutionNarration!.Name, Speaking());
 
-        Assert.True(run.Host.RunUntil(() => run.AlarmShown || ManagerSound.NarrationsL.Count == 0, 40f));
-        Assert.False(run.AlarmShown, "The alarm came while a narration was still playing.");
+        Assert.True(run.Host.RunUntil(() => run.AlarmShown || Speaking() == controller.instructionSound!.Name, 20f));
+        Assert.False(run.AlarmShown, "The alarm came before the instruction.");
+        var instruction = run.Host.Runtime.Clock.RealTime;
         run.WaitForAlarm();
 
-        Assert.InRange(run.Host.Runtime.Clock.RealTime - opened, narrations - 0.2, narrations + 0.5);
+        Assert.Empty(ManagerSound.NarrationsL);
+        Assert.InRange(run.Host.Runtime.Clock.RealTime - instruction, controller.instructionSound!.Length - 0.1, controller.instructionSound.Length + 0.2);
     }
 
     [Fact]
@@ -159,7 +161,7 @@ public sealed class SimonPressTests
     [Fact]
     public void A_game_won_before_shows_no_hand()
     {
-        using var run = new SimonRun(profile: u => u.gamesCompleted.Add(SimonGame.SimonScene.GameName)).Open();
+        using var run = new SimonRun(profile: u => u.gamesCompleted.Add(SimonGame.SimonScene.Name)).Open();
         run.Host.Step();
         Assert.Null(run.Controller.hand);
         Assert.Empty(run.Host.Scenes.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Hand>()));

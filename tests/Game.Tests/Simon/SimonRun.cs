@@ -1,16 +1,22 @@
 using Microsoft.Xna.Framework;
-using SquidBrinecrew.Game.Tests.Minigames;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game.Tests.Kit;
 using SimonGame = global::Simon;
 
 namespace SquidBrinecrew.Game.Tests.Simon;
 
-/// <summary>The "Simon" scene; a scripted finger presses the alarm and the friends where they stand on the screen.</summary>
-internal sealed class SimonRun(Action<User>? profile = null)
-    : LevelRun<SimonGame.Controller>(() => SimonGame.SimonButton.controller, () => SimonGame.SimonButton.controller = null, profile)
+/// <summary>The "Simon" scene on the shared harness; a scripted finger presses the alarm and the friends where they stand on the screen.</summary>
+internal sealed class SimonRun(Action<User>? profile = null) : IDisposable
 {
+    public Playthrough Play { get; } = new(profile: profile);
+
+    public HeadlessHost Host => Play.Host;
+
+    public SimonGame.Controller Controller { get; private set; } = null!;
+
     public SimonRun Open()
     {
-        OpenScene(SimonGame.SimonScene.Name);
+        Controller = Play.OpenLevel<SimonGame.Controller>(SimonGame.SimonScene.Name);
         return this;
     }
 
@@ -18,13 +24,15 @@ internal sealed class SimonRun(Action<User>? profile = null)
 
     public bool WaitingForPresses => Controller is { playingSerie: false, waitingForPlayer: true };
 
-    public void WaitForAlarm() => Assert.True(Host.RunUntil(() => AlarmShown, 40f), "The alarm did not come.");
+    public void WaitForAlarm() => Play.WaitFor(() => AlarmShown, "the alarm", 40f);
 
-    public void WaitForPresses() => Assert.True(Host.RunUntil(() => WaitingForPresses, 20f), "The series was not shown.");
+    public void WaitForPresses() => Play.WaitFor(() => WaitingForPresses, "the end of the series' show", 20f);
 
-    public void PressAlarm() => Host.Tap(Screen(Controller.playButton!.Transform.Position));
+    public Vector2 Screen(Vector3 world) => Play.ToScreen(world);
 
-    public void PressFriend(int id) => Host.Tap(Screen(Controller.buttons[id].Transform.Position));
+    public void PressAlarm() => Play.TapWorld(Controller.playButton!.Transform.Position);
+
+    public void PressFriend(int id) => Play.TapWorld(Controller.buttons[id].Transform.Position);
 
     /// <summary>Presses the alarm and waits for the series to be shown.</summary>
     public List<int> StartRound()
@@ -34,4 +42,6 @@ internal sealed class SimonRun(Action<User>? profile = null)
         WaitForPresses();
         return [.. Controller.serie];
     }
+
+    public void Dispose() => Play.Dispose();
 }

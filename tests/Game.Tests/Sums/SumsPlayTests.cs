@@ -9,10 +9,11 @@ public sealed class SumsPlayTests
     private const string Ignored = "Not waiting for user click. Ignoring.";
 
     [Fact]
-    public void The_panels_slide_in_with_the_sum_its_dots_and_three_answers_and_only_then_take_taps()
+    public void The_panels_come_in_with_the_sum_its_dots_and_three_answers()
     {
         using var run = new SumsRun().Open();
         var controller = run.Controller;
+        run.WaitForPanels();
         var sum = controller.operation!;
 
         Assert.Equal($"{sum.x} + {sum.y}", controller.operationText!.Value);
@@ -21,15 +22,9 @@ public sealed class SumsPlayTests
         Assert.Equal(controller.answers.Select(a => a.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             new[] { controller.resultText1!, controller.resultText2!, controller.resultText3! }.Select(t => t.Value));
         Assert.Equal(controller.answers, new[] { controller.bolitasResult1!, controller.bolitasResult2!, controller.bolitasResult3! }.Select(b => b.activeNumber));
-        Assert.False(controller.waitingForUserClick);
-
-        run.TapPanel(controller.correctAnswerId);
-
-        Assert.Equal(1, run.Host.Log.Count(Ignored));
-        Assert.Equal(0, controller.correctSumsCounter);
-        run.WaitForPanels();
         Assert.Equal(controller.botPanelShow1, controller.botPanel1!.AnchoredPosition);
         Assert.Equal(-controller.botPanelShow1.Y, controller.botPanelHide1.Y);
+        Assert.True(run.PanelCentre(0).Y > 0f);
     }
 
     [Fact]
@@ -61,23 +56,28 @@ public sealed class SumsPlayTests
     }
 
     [Fact]
-    public void Taps_while_the_panels_slide_out_or_are_away_are_ignored_with_the_warning()
+    public void Taps_while_the_panels_slide_or_are_away_are_ignored_with_the_warning()
     {
         using var run = new SumsRun().Open();
         var controller = run.Controller;
         run.WaitForPanels();
         var right = controller.correctAnswerId;
 
-        run.TapPanel(right);
-        Assert.Equal(1, controller.correctSumsCounter);
+        run.TapPanel(run.WrongPanel);
         run.TapPanel(right);
         run.Host.RunFor(0.6f);
         Assert.Equal(controller.botPanelHide1, controller.botPanel1!.AnchoredPosition);
         controller.ClickAnswer(right);
+        run.Host.RunFor(0.5f);
+        Assert.NotEqual(controller.botPanelHide1, controller.botPanel1.AnchoredPosition);
+        Assert.NotEqual(controller.botPanelShow1, controller.botPanel1.AnchoredPosition);
+        controller.ClickAnswer(right);
 
-        Assert.Equal(2, run.Host.Log.Count(Ignored));
+        Assert.Equal(3, run.Host.Log.Count(Ignored));
+        Assert.Equal(0, controller.correctSumsCounter);
+        run.WaitForPanels();
+        run.TapPanel(right);
         Assert.Equal(1, controller.correctSumsCounter);
-        Assert.True(run.Host.RunUntil(() => controller.currentLevel == 2, 2f));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
-using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game.Tests.Minigames;
+using SquidBrinecrew.Game.Tests.Kit;
 using SumsGame = global::Sums;
 
 namespace SquidBrinecrew.Game.Tests.Sums;
@@ -7,36 +6,35 @@ namespace SquidBrinecrew.Game.Tests.Sums;
 public sealed class SumsPlaythroughTests
 {
     [Fact]
-    public void A_child_opens_sums_from_the_map_taps_the_sum_each_time_once_wrong_and_wins()
+    public void From_the_map_a_child_taps_the_sum_each_time_once_wrongly_and_the_win_is_saved()
     {
-        using var run = FromTheMap.Open(SumsGame.SumsScene.GameName);
-        var host = run.Host;
-        SumsGame.Controller? controller = null;
-        Assert.True(run.StepUntil(() => (controller = host.Scenes.ActiveScene!.RootObjects.Select(o => o.GetComponent<SumsGame.Controller>()).FirstOrDefault(c => c != null)) != null, 30f));
+        using var play = new Playthrough(profile: u => u.gamesCompleted = [GameNames.Maze, GameNames.Directions, GameNames.Simon]);
+        var level = play.OpenFromMap<SumsGame.Controller>(GameNames.Sums);
         var wrongDone = false;
 
-        while (!controller!.gameFinished)
+        while (!level.gameFinished)
         {
-            Assert.True(host.RunUntil(() => controller.waitingForUserClick || controller.gameFinished, 10f), "the panels did not come");
-            if (controller.gameFinished)
+            play.WaitFor(() => level.waitingForUserClick || level.gameFinished, "the panels");
+            if (level.gameFinished)
             {
                 break;
             }
-            var panel = wrongDone ? controller.correctAnswerId : (controller.correctAnswerId + 1) % 3;
+            var panel = wrongDone ? level.correctAnswerId : (level.correctAnswerId + 1) % 3;
             wrongDone = true;
             var rect = panel switch
             {
-                0 => controller.botPanel1!,
-                1 => controller.botPanel2!,
-                _ => controller.botPanel3!,
+                0 => level.botPanel1!,
+                1 => level.botPanel2!,
+                _ => level.botPanel3!,
             };
-            host.Tap(rect.GetScreenRect().Center);
-            Assert.False(controller.waitingForUserClick);
-            Assert.True(host.RunUntil(() => controller.waitingForUserClick || controller.gameFinished, 5f));
+            play.Tap(rect.GetScreenRect().Center);
+            Assert.False(level.waitingForUserClick);
+            play.WaitFor(() => level.waitingForUserClick || level.gameFinished, "the next sum, or the same one again", 5f);
         }
 
-        FromTheMap.AssertWonAndSaved(run, SumsGame.SumsScene.GameName);
-        Assert.True(controller.victory);
-        Assert.Equal(controller.iterations, controller.correctSumsCounter);
+        play.WaitForLog("OnEndLevel 2");
+        Assert.True(level.victory);
+        Assert.Equal(level.iterations, level.correctSumsCounter);
+        Assert.Contains(GameNames.Sums, play.SavedProfile().gamesCompleted);
     }
 }

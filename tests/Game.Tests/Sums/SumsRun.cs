@@ -1,21 +1,26 @@
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game.Tests.Minigames;
+using SquidBrinecrew.Game.Tests.Kit;
 using SumsGame = global::Sums;
 
 namespace SquidBrinecrew.Game.Tests.Sums;
 
-/// <summary>The "Sums" scene (or a variant registered by <c>setUp</c>); a scripted finger taps the answer panels.</summary>
-internal sealed class SumsRun(Action<User>? profile = null, Action<Runtime>? setUp = null)
-    : LevelRun<SumsGame.Controller>(Find, () => { }, profile, setUp)
+/// <summary>The "Sums" scene (or a variant registered by <c>setUp</c>) on the shared harness; a scripted finger taps the answer panels.</summary>
+internal sealed class SumsRun(Action<User>? profile = null, Action<Runtime>? setUp = null) : IDisposable
 {
+    public Playthrough Play { get; } = new(setUp: setUp, profile: profile);
+
+    public HeadlessHost Host => Play.Host;
+
+    public SumsGame.Controller Controller { get; private set; } = null!;
+
     public SumsRun Open(string scene = SumsGame.SumsScene.Name)
     {
-        OpenScene(scene);
+        Controller = Play.OpenLevel<SumsGame.Controller>(scene);
         return this;
     }
 
-    public void WaitForPanels() => Assert.True(Host.RunUntil(() => Controller.waitingForUserClick, 5f), "The panels did not come in.");
+    public void WaitForPanels() => Play.WaitFor(() => Controller.waitingForUserClick, "the panels to come in", 5f);
 
     public RectTransform Panel(int id) => id switch
     {
@@ -26,26 +31,9 @@ internal sealed class SumsRun(Action<User>? profile = null, Action<Runtime>? set
 
     public Vector2 PanelCentre(int id) => Panel(id).GetScreenRect().Center;
 
-    public void TapPanel(int id) => Host.Tap(PanelCentre(id));
+    public void TapPanel(int id) => Play.Tap(PanelCentre(id));
 
     public int WrongPanel => (Controller.correctAnswerId + 1) % 3;
 
-    private static SumsGame.Controller? Find()
-    {
-        if (!Runtime.TryGetCurrent(out var runtime))
-        {
-            return null;
-        }
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                if (root.GetComponent<SumsGame.Controller>() is { } controller)
-                {
-                    return controller;
-                }
-            }
-        }
-        return null;
-    }
+    public void Dispose() => Play.Dispose();
 }

@@ -13,7 +13,6 @@ namespace Simon;
 /// </summary>
 public sealed class Controller : Level
 {
-    public const string SceneName = "Simon";
     public const string AlarmIdleState = "AlarmIdle";
     public const string AlarmGlowState = "AlarmGlow";
     public const string OutParameter = "out";
@@ -138,17 +137,7 @@ public sealed class Controller : Level
     {
     }
 
-    protected override void Restart2()
-    {
-        if (Seams.Scenes is { } scenes)
-        {
-            scenes.Load(SceneName);
-        }
-        else
-        {
-            Runtime.Scenes.Load(SceneName);
-        }
-    }
+    protected override void Restart2() => ReloadScene();
 
     /// <summary>
     /// The alarm comes once the narration before the instruction and the instruction itself have
@@ -195,10 +184,10 @@ public sealed class Controller : Level
         }
         playingSerie = false;
         waitingForPlayer = true;
-        if (hand != null && serie.Count > 0 && Camera.Main is { } camera)
+        if (hand != null && serie.Count > 0)
         {
             hand.GameObject.SetActive(true);
-            hand.Click(camera.WorldToScreen(buttons[serie[0]].Transform.Position + handOffset));
+            hand.ClickAt(buttons[serie[0]].Transform.Position + handOffset);
         }
     }
 

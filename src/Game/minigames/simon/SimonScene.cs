@@ -6,13 +6,12 @@ namespace Simon;
 
 /// <summary>
 /// Builds the "Simon" scene: the underwater stage, four friends in a row (each with its highlight,
-/// its ground shadow and its sound), the alarm with its glow above them, the progress bar, the
-/// wallet, the hand and the controller.
+/// its ground shadow and its sound) and the alarm with its glow above them, on the kit's level scene
+/// (camera, background, wallet, progress bar, hand, music and instruction).
 /// </summary>
 public static class SimonScene
 {
-    public const string Name = Controller.SceneName;
-    public const string GameName = "Simon";
+    public const string Name = GameNames.Simon;
     public const int Iterations = 5;
 
     // The pace: three lights on four friends, a little under a second each.
@@ -24,10 +23,10 @@ public static class SimonScene
     public static readonly Color[] HighlightColors = [new(0xFF, 0x6F, 0xB1), new(0xFF, 0x7A, 0x6B), new(0x3F, 0xB3, 0x7F), new(0xFF, 0xD2, 0x3F)];
     public const float RowY = -1.25f;
     public const float RowSpacing = 2.3f;
-    public const float CharacterScale = 0.52f;
+    public const float CharacterScale = 0.58f;
     public const float TouchRadius = 0.95f;
     public const float HighlightScale = 0.62f;
-    public const float ShadowY = -0.72f;
+    public const float ShadowY = -0.8f;
     public static readonly Vector3 ShadowScale = new(0.72f, 0.72f, 1f);
     public static readonly Vector3 ShadowJumpScale = new(0.45f, 0.45f, 1f);
     public const float JumpDuration = 0.28f;
@@ -53,56 +52,32 @@ public static class SimonScene
     public const string PreInstruction = "narration/en/instruction_simon";
     public const string Instruction = "narration/en/instruction_simon_alarm";
 
-    public const int BackgroundOrder = -100;
     public const int AlarmOrder = 5;
     public const int HighlightOrder = 8;
     public const int ShadowOrder = 9;
     public const int CharacterOrder = 10;
-    public const int CanvasOrder = 10;
 
     public static readonly Color Water = new(0xA8, 0xDD, 0xF0);
 
-    public static readonly string[] Pictures = [BackgroundPicture, HighlightPicture, AlarmOffPicture, AlarmPicture, AlarmGlowPicture, ShadowPicture, .. ScoreObjects.Pictures, .. HandObject.Pictures];
-
-    public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
-
-    private static void Prepare(Runtime runtime, IProgress<float> progress)
+    public static readonly LevelSceneOptions Options = new()
     {
-        if (runtime.Services.Get<ArtLibrary>() is not { } art)
-        {
-            return;
-        }
-        var pictures = new List<string>(Pictures);
-        foreach (var name in Characters)
-        {
-            if (CharacterRig.Load(name, runtime.Platform.Content) is { } rig)
-            {
-                pictures.AddRange(CharacterRig.PicturePaths(rig));
-            }
-        }
-        art.Preload(pictures, progress);
-    }
+        ClearColour = Water,
+        Background = BackgroundPicture,
+        Music = Music,
+        Instruction = Instruction,
+        Pictures = [HighlightPicture, AlarmOffPicture, AlarmPicture, AlarmGlowPicture, ShadowPicture],
+        Characters = Characters,
+        Sounds = [Siren, PreInstruction, .. Enumerable.Range(1, Characters.Length).Select(n => SoundFolder + n)],
+    };
 
-    public static void Build(Scene scene)
+    public static void Register(Runtime runtime) => LevelScene.Register(runtime, Name, Options, Build);
+
+    public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
+
+    private static void Build(Scene scene, LevelSceneParts parts)
     {
-        var runtime = scene.Runtime;
-        var art = runtime.Services.Get<ArtLibrary>();
-        var audio = runtime.Services.Get<AudioLibrary>();
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Water);
-
-        var background = scene.CreateObject("Background");
-        background.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = art?.Load(BackgroundPicture);
-            r.SortingOrder = BackgroundOrder;
-        });
-        background.AddComponent<Background>();
-
+        var art = scene.Runtime.Services.Get<ArtLibrary>();
+        var audio = scene.Runtime.Services.Get<AudioLibrary>();
         var buttons = new SimonButton[Characters.Length];
         var sounds = new AudioClip?[Characters.Length];
         for (var i = 0; i < Characters.Length; i++)
@@ -114,15 +89,8 @@ public static class SimonScene
 
         var (playButton, glow) = AddAlarm(scene, art);
 
-        ScoreObjects.AddWallet(scene);
-        var progressBar = ScoreObjects.AddProgressBar(scene, ScoreObjects.BarPosition);
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
-        var hand = HandObject.AddTo(canvas.Transform);
-
-        scene.CreateObject("Controller").AddComponent<Controller>(c =>
+        parts.AddController<Controller>(Name, c =>
         {
-            c.gameName = GameName;
             c.iterations = Iterations;
             c.timeBetweenLights = TimeBetweenLights;
             c.startSeriesLength = SeriesLength;
@@ -130,12 +98,10 @@ public static class SimonScene
             c.sounds = sounds;
             c.playButton = playButton;
             c.glowAnimator = glow;
-            c.progressBar = progressBar;
-            c.hand = hand;
+            c.progressBar = parts.ProgressBar;
+            c.hand = parts.Hand;
             c.sirenSound = audio?.Load(Siren);
             c.preInstrutionNarration = audio?.Load(PreInstruction);
-            c.backgroundSound = audio?.Load(Music);
-            c.instructionSound = audio?.Load(Instruction);
         });
     }
 

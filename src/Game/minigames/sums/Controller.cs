@@ -16,7 +16,6 @@ namespace Sums;
 /// </summary>
 public sealed class Controller : Level
 {
-    public const string SceneName = "Sums";
     public const int DefaultMinResult = 1;
     public const int DefaultMaxResult = 9;
     public const int RightStars = 42;
@@ -162,17 +161,7 @@ public sealed class Controller : Level
         waterSource = null;
     }
 
-    protected override void Restart2()
-    {
-        if (Seams.Scenes is { } scenes)
-        {
-            scenes.Load(SceneName);
-        }
-        else
-        {
-            Runtime.Scenes.Load(SceneName);
-        }
-    }
+    protected override void Restart2() => ReloadScene();
 
     /// <summary>A range with fewer than three answers would leave no two different wrong ones: it is refused for the defaults.</summary>
     private void CheckRange()

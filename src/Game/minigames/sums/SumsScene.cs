@@ -8,12 +8,11 @@ namespace Sums;
 /// <summary>
 /// Builds the "Sums" scene: the beach, the turtle and its boat in the water across the middle, the
 /// sum's panel at the top and three answer panels at the bottom (each with its number and its dots),
-/// the progress bar, the wallet, the hand and the controller.
+/// on the kit's level scene (camera, background, wallet, progress bar, hand, music and instruction).
 /// </summary>
 public static class SumsScene
 {
-    public const string Name = Controller.SceneName;
-    public const string GameName = "Sums";
+    public const string Name = GameNames.Sums;
     public const int Iterations = 5;
     public const int MinResult = Controller.DefaultMinResult;
     public const int MaxResult = Controller.DefaultMaxResult;
@@ -56,62 +55,37 @@ public static class SumsScene
     public const string Music = "audio/music/game_playful";
     public const string Instruction = "narration/en/instruction_sums";
 
-    public const int BackgroundOrder = -100;
     public const int CharacterOrder = 10;
     public const int BoatOrder = 30;
-    public const int CanvasOrder = 10;
 
     public static readonly Color Sky = new(0xC8, 0xEC, 0xF7);
 
-    public static string[] Pictures =>
-    [
-        BackgroundPicture, TopPanelPicture, AnswerPanelPicture, BoatPicture,
-        .. Enumerable.Range(0, DotGroups).Select(n => DotsPicture + n), .. ScoreObjects.Pictures, .. HandObject.Pictures,
-    ];
-
-    public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
-
-    private static void Prepare(Runtime runtime, IProgress<float> progress)
+    public static readonly LevelSceneOptions Options = new()
     {
-        if (runtime.Services.Get<ArtLibrary>() is not { } art)
-        {
-            return;
-        }
-        var pictures = new List<string>(Pictures);
-        if (CharacterRig.Load(Character, runtime.Platform.Content) is { } rig)
-        {
-            pictures.AddRange(CharacterRig.PicturePaths(rig));
-        }
-        art.Preload(pictures, progress);
-    }
+        ClearColour = Sky,
+        Background = BackgroundPicture,
+        Music = Music,
+        Instruction = Instruction,
+        Pictures = [TopPanelPicture, AnswerPanelPicture, BoatPicture, .. Enumerable.Range(0, DotGroups).Select(n => DotsPicture + n)],
+        Characters = [Character],
+        Sounds = [ClickSound, LoopSound],
+    };
 
-    public static void Build(Scene scene)
+    public static void Register(Runtime runtime) => LevelScene.Register(runtime, Name, Options, Build);
+
+    public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
+
+    private static void Build(Scene scene, LevelSceneParts parts)
     {
         var runtime = scene.Runtime;
         var art = runtime.Services.Get<ArtLibrary>();
         var audio = runtime.Services.Get<AudioLibrary>();
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Sky);
-
-        var background = scene.CreateObject("Background");
-        background.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = art?.Load(BackgroundPicture);
-            r.SortingOrder = BackgroundOrder;
-        });
-        background.AddComponent<Background>();
+        var camera = parts.Camera;
 
         var viewWidth = 2f * camera.OrthographicSize * runtime.Screen.Width / Math.Max(1f, runtime.Screen.Height);
         var spine = AddPusher(scene, art, viewWidth);
 
-        ScoreObjects.AddWallet(scene);
-        var progressBar = ScoreObjects.AddProgressBar(scene, ScoreObjects.BarPosition);
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
+        var canvas = parts.Canvas.GameObject;
 
         var top = Panel(scene, "Sum panel", canvas.Transform, new Vector2(0.5f, 1f), TopPanelPosition, TopPanelSize);
         Picture(top, art, TopPanelPicture);
@@ -136,23 +110,23 @@ public static class SumsScene
             texts[i] = Label(scene, panels[i].Transform, AnswerTextPosition, AnswerFontSize);
             dots[i] = Dots(scene, panels[i].Transform, art, new Vector2(0f, AnswerDotsY));
         }
-        var hand = HandObject.AddTo(canvas.Transform);
+        // The hand points over the panels.
+        parts.Hand?.Transform.SetAsLastSibling();
 
-        controller = scene.CreateObject("Controller").AddComponent<Controller>(c =>
+        controller = parts.AddController<Controller>(Name, c =>
         {
-            c.gameName = GameName;
             c.iterations = Iterations;
             c.minResult = MinResult;
             c.maxResult = MaxResult;
             c.panelAnimationDuration = PanelSlide;
             c.clickAnswerSound = audio?.Load(ClickSound);
             c.engineSound = audio?.Load(LoopSound);
-            c.hand = hand;
+            c.hand = parts.Hand;
             c.operationText = sumText;
             c.resultText1 = texts[0];
             c.resultText2 = texts[1];
             c.resultText3 = texts[2];
-            c.progressBar = progressBar;
+            c.progressBar = parts.ProgressBar;
             c.spine = spine;
             c.topPanel = top;
             c.botPanel1 = panels[0];
@@ -163,8 +137,6 @@ public static class SumsScene
             c.bolitasResult3 = dots[2];
             c.bolitasOperation1 = firstDots;
             c.bolitasOperation2 = secondDots;
-            c.backgroundSound = audio?.Load(Music);
-            c.instructionSound = audio?.Load(Instruction);
         });
     }
 
