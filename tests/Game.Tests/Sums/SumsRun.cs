@@ -6,9 +6,9 @@ using SumsGame = global::Sums;
 namespace SquidBrinecrew.Game.Tests.Sums;
 
 /// <summary>The "Sums" scene (or a variant registered by <c>setUp</c>) on the shared harness; a scripted finger taps the answer panels.</summary>
-internal sealed class SumsRun(Action<User>? profile = null, Action<Runtime>? setUp = null) : IDisposable
+internal sealed class SumsRun(Action<User>? profile = null, Action<Runtime>? setUp = null, int width = ScreenInfo.DesignWidth, int height = ScreenInfo.DesignHeight) : IDisposable
 {
-    public Playthrough Play { get; } = new(setUp: setUp, profile: profile);
+    public Playthrough Play { get; } = new(setUp: setUp, profile: profile, width: width, height: height);
 
     public HeadlessHost Host => Play.Host;
 

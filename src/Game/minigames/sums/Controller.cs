@@ -139,7 +139,7 @@ public sealed class Controller : Level
         if (spine != null && Camera.Main is { } camera)
         {
             var position = spine.Transform.Position;
-            spine.Transform.Position = new Vector3(-(camera.Aspect * camera.OrthographicSize), position.Y, position.Z);
+            spine.Transform.Position = new Vector3(PusherTrack.LeftEdge(camera), position.Y, position.Z);
         }
         waterSource = ManagerSound.PlaySound(engineSound, true, 1, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT);
         SetLoopVolume(0f);
@@ -180,6 +180,10 @@ public sealed class Controller : Level
     {
         Wallet.instance?.StarsExplosion(RightStars, PointerWorld(), true);
         correctSumsCounter++;
+        if (spine?.GetComponent<PusherTrack>() is { } track)
+        {
+            track.place = correctSumsCounter + 1;
+        }
         progressBar?.SetAmount((float)correctSumsCounter / iterations);
         Answer(true);
         Play(PushAnimation.AfterRight(correctSumsCounter, iterations));

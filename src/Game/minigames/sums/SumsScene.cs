@@ -80,10 +80,8 @@ public static class SumsScene
         var runtime = scene.Runtime;
         var art = runtime.Services.Get<ArtLibrary>();
         var audio = runtime.Services.Get<AudioLibrary>();
-        var camera = parts.Camera;
 
-        var viewWidth = 2f * camera.OrthographicSize * runtime.Screen.Width / Math.Max(1f, runtime.Screen.Height);
-        var spine = AddPusher(scene, art, viewWidth);
+        var spine = AddPusher(scene, art);
 
         var canvas = parts.Canvas.GameObject;
 
@@ -140,8 +138,8 @@ public static class SumsScene
         });
     }
 
-    /// <summary>The turtle and its boat under one animated body; each push takes them a fifth of the way to the right edge.</summary>
-    private static SkeletonAnimation AddPusher(Scene scene, ArtLibrary? art, float viewWidth)
+    /// <summary>The turtle and its boat under one animated body; its track lays the five pushes across the screen.</summary>
+    private static SkeletonAnimation AddPusher(Scene scene, ArtLibrary? art)
     {
         var pusher = scene.CreateObject("Pusher");
         pusher.Transform.LocalPosition = new Vector3(0f, PusherY, 0f);
@@ -156,12 +154,14 @@ public static class SumsScene
             r.Sprite = art?.Load(BoatPicture);
             r.SortingOrder = BoatOrder;
         });
-        var step = (viewWidth - StartFromEdge - EndFromEdge) / PushAnimation.Places;
-        return pusher.AddComponent<SkeletonAnimation>(s =>
+        var spine = pusher.AddComponent<SkeletonAnimation>(s => s.StartingAnimation = PushAnimation.Idle(1));
+        pusher.AddComponent<PusherTrack>(t =>
         {
-            s.Data = PusherAnimations.Create(StartFromEdge, step);
-            s.StartingAnimation = PushAnimation.Idle(1);
+            t.spine = spine;
+            t.startFromEdge = StartFromEdge;
+            t.endFromEdge = EndFromEdge;
         });
+        return spine;
     }
 
     private static RectTransform Element(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
