@@ -16,6 +16,8 @@ internal sealed class CommandLine
           --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
           --report-first-frame  log "First frame drawn." once the first frame is on screen
           --visit-all-scenes  load every registered scene in turn, then log "Visited every scene."
+          --development       also register the development scenes (WidgetsDemo, FinishPreview,
+                              ScenesPreview, Demo); --scene naming one of them implies it
           --promotion FILE    read the more-apps list addresses and the privacy page from FILE (the form of
                               content/promotion.json) instead; an empty address switches its feature off
           --help              show this text
@@ -40,6 +42,9 @@ internal sealed class CommandLine
     public bool ReportFirstFrame { get; private set; }
 
     public bool VisitAllScenes { get; private set; }
+
+    /// <summary>Registers the development scenes beside the game's own.</summary>
+    public bool Development { get; private set; }
 
     /// <summary>A settings file that replaces content/promotion.json.</summary>
     public string? PromotionFile { get; private set; }
@@ -78,6 +83,9 @@ internal sealed class CommandLine
                     break;
                 case "--visit-all-scenes":
                     options.VisitAllScenes = true;
+                    break;
+                case "--development":
+                    options.Development = true;
                     break;
                 case "--promotion":
                     options.PromotionFile = Value(args, ref i);

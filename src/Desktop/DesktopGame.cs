@@ -35,7 +35,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         this.options = options;
         this.logger = logger;
-        earlyClips = EarlyClips.Start(logger);
+        earlyClips = Menu.EarlyClips.Start(ContentStore.Locate(), logger);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = ScreenInfo.DesignWidth,
@@ -70,14 +70,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
         renderer = RenderingServices.Install(runtime, backend);
         PhysicsInstaller.Install(runtime);
-        GameSetup.Register(runtime);
+        GameSetup.Register(runtime, development: options.Development || DevelopmentScenes.Names.Contains(options.Scene));
         if (options.PromotionFile != null)
         {
             runtime.Services.Set(PromotionSettings.ReadFile(options.PromotionFile, logger));
-        }
-        if (options.Scene == DemoScene.Name)
-        {
-            DemoScene.Register(runtime);
         }
         AudioCheck.Register(runtime, quitWhenDone: options.AudioCheck);
         runtime.Scenes.Boot(options.AudioCheck ? AudioCheck.SceneName : null);

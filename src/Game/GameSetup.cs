@@ -10,6 +10,17 @@ public static class GameSetup
     /// <summary>The scene the game starts with; it carries the coordinator.</summary>
     public const string FirstScene = "Splash";
 
+    /// <param name="development">Also the development scenes (showcases and previews), which the shipped game leaves out.</param>
+    public static void Register(Runtime runtime, bool development)
+    {
+        Register(runtime);
+        if (development)
+        {
+            DevelopmentScenes.Register(runtime);
+        }
+    }
+
+    /// <summary>The shipped game's scenes and services.</summary>
     public static void Register(Runtime runtime)
     {
         Menu.StartScreens.Register(runtime);
@@ -21,7 +32,6 @@ public static class GameSetup
         Simon.SimonScene.Register(runtime);
         Sums.SumsScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
-        WidgetsSetup.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);
     }

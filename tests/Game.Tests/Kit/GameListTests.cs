@@ -34,4 +34,19 @@ public sealed class GameListTests
         Assert.Equal(onMap.Count, onMap.Distinct().Count());
         Assert.Equal(names.Order(), onMap.Order());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_development_scenes_are_registered_only_behind_the_development_option(bool development)
+    {
+        using var host = new SquidBrinecrew.Engine.HeadlessHost(runtime => GameSetup.Register(runtime, development));
+
+        foreach (var scene in DevelopmentScenes.Names)
+        {
+            Assert.Equal(development, host.Scenes.IsRegistered(scene));
+        }
+        Assert.True(host.Scenes.IsRegistered(GameNames.Maze));
+        Assert.Equal(GameSetup.FirstScene, host.Scenes.FirstSceneName);
+    }
 }

@@ -7,7 +7,7 @@ public sealed class WidgetsDemoTests
     [Fact]
     public void The_showcase_runs_its_hands_bursts_and_bars_without_a_fault()
     {
-        using var host = new HeadlessHost(GameSetup.Register);
+        using var host = new HeadlessHost(runtime => GameSetup.Register(runtime, development: true));
         host.Runtime.RethrowExceptions = true;
         host.Boot(WidgetsDemoScene.Name);
 

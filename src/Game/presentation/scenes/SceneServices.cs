@@ -16,7 +16,6 @@ public static class SceneServices
         runtime.Services.Set<ISceneChanges>(new SceneChanges());
         runtime.Services.Set<IScreenFade>(new ScreenFade());
         runtime.Services.Set(Desplegable.Service);
-        ScenesPreview.RegisterIfAsked(runtime);
     }
 
     /// <summary>The shell's flash on the fader's standard layer, without callbacks.</summary>

@@ -7,8 +7,7 @@ namespace SquidBrinecrew.Game;
 /// <summary>
 /// A screen for looking at the corner control and the transition in the real window
 /// (<c>--scene ScenesPreview</c>): it shows the options mode, opens the panel after a second, and
-/// then keeps changing screen to itself through the transition. Registered only when the command
-/// line asks for it.
+/// then keeps changing screen to itself through the transition. One of the development scenes.
 /// </summary>
 public static class ScenesPreview
 {
@@ -16,19 +15,7 @@ public static class ScenesPreview
 
     private static readonly Color Sand = new(0xF6, 0xD9, 0x8B);
 
-    /// <summary>Registers the screen when this process was started with <c>--scene ScenesPreview</c>.</summary>
-    public static void RegisterIfAsked(Runtime runtime)
-    {
-        var args = Environment.GetCommandLineArgs();
-        for (var i = 0; i + 1 < args.Length; i++)
-        {
-            if (args[i] == "--scene" && args[i + 1] == Name)
-            {
-                runtime.Scenes.Register(Name, Build);
-                return;
-            }
-        }
-    }
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {

@@ -3,13 +3,12 @@ using SquidBrinecrew.Game;
 
 namespace Menu;
 
-/// <summary>Registers the finish screen's scene (and its preview) and the reward seam the coordinator calls.</summary>
+/// <summary>Registers the finish screen's scene and the reward seam the coordinator calls.</summary>
 public static class Rewards
 {
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(FinishScreenScene.Definition(runtime));
-        runtime.Scenes.Register(FinishPreview.Definition(runtime));
         runtime.Services.Set<IRewardScreens>(new RewardScreens());
     }
 }

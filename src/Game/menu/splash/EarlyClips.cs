@@ -1,16 +1,15 @@
-using Menu;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
 
-namespace SquidBrinecrew.Desktop;
+namespace Menu;
 
 /// <summary>
 /// Decodes the sounds the first screen takes while the window is still being created, on a worker
 /// thread, into the audio library the game will use: the coordinator's answer sounds and the splash's
 /// first logo sound. Without this the first scene decodes them itself (and compiles the decoder) before
-/// anything is drawn.
+/// anything is drawn. The window starts it before it has a runtime and hands the library over.
 /// </summary>
-internal static class EarlyClips
+public static class EarlyClips
 {
     private static readonly string[] Paths =
     [
@@ -18,9 +17,9 @@ internal static class EarlyClips
     ];
 
     /// <summary>A library over the game's content with those clips being decoded in the background.</summary>
-    public static AudioLibrary Start(Logger logger)
+    public static AudioLibrary Start(ContentStore content, Logger logger)
     {
-        var library = new AudioLibrary(ContentStore.Locate(), logger);
+        var library = new AudioLibrary(content, logger);
         _ = Task.Run(() =>
         {
             foreach (var path in Paths)
