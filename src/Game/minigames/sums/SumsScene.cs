@@ -154,7 +154,8 @@ public static class SumsScene
             r.Sprite = art?.Load(BoatPicture);
             r.SortingOrder = BoatOrder;
         });
-        var spine = pusher.AddComponent<SkeletonAnimation>(s => s.StartingAnimation = PushAnimation.Idle(1));
+        // The track gives the animations their lengths on its first frame and starts the first idle.
+        var spine = pusher.AddComponent<SkeletonAnimation>();
         pusher.AddComponent<PusherTrack>(t =>
         {
             t.spine = spine;
