@@ -13,7 +13,7 @@ car.svg                   190 x 140   the car seen from above, pointing right, t
 finish.svg                210 x 210   the finish: a little ice-cream shop with a flag
 glow.svg                  300 x 300   the soft light behind the shop
 road.svg, road_wrong.svg  240 x 84    a road piece from cell centre to cell centre, and its look past a plant
-arrow.svg                 76 x 76     the arrow that sits in a slot and under the finger, pointing right
+arrow.svg                 84 x 84     the arrow that sits in a slot and under the finger, pointing right
 slot.svg                  96 x 96     an arrow slot's frame
 button_up/right/down/left(_pressed).svg, button_trash(_pressed).svg  116 x 116  raised buttons
 marker_start.svg, marker_finish.svg, marker_blocked.svg  80 x 80  the editor's markers
@@ -188,8 +188,12 @@ def arrow_shape(s, cx, cy, k, colour, rot=0, outline=None):
 
 
 def arrow():
-    s = Svg(76, 76)
-    arrow_shape(s, 38, 38, 1.05, C["blue"])
+    """Blue with a white halo, so the carried arrow stands out even over its own blue button."""
+    s = Svg(84, 84)
+    pts = [(-30, -11), (0, -11), (0, -28), (32, 0), (0, 28), (0, 11), (-30, 11)]
+    halo = rounded_poly([(42 + x * 1.05, 42 + y * 1.05) for x, y in pts], 5)
+    s.path(halo, fill="#FFFFFF", stroke="#FFFFFF", sw=14)
+    arrow_shape(s, 42, 42, 1.05, C["blue"])
     return s
 
 

@@ -36,6 +36,12 @@ public sealed class Controller : Level
     /// </summary>
     public const int EngineChannel = 5;
 
+    /// <summary>The engine's own volume, under the voice and the effects.</summary>
+    public const float EngineVolume = 0.35f;
+
+    /// <summary>Where the hand's fingertip taps, from the middle of an arrow button (world units).</summary>
+    public static readonly Vector3 HandOffset = new(0.12f, -0.28f, 0f);
+
     /// <summary>The name of the empty child that marks a road piece past a plant.</summary>
     public const string BadMark = "bad";
 
@@ -98,6 +104,7 @@ public sealed class Controller : Level
     public readonly List<int> playedMaps = [];
 
     private ArrowDrag? drag;
+    private LoopedSound? engine;
     private DirectionSections[] sections = [];
     private SpriteRenderer[] slotArrows = [];
 
@@ -637,16 +644,18 @@ public sealed class Controller : Level
 
     private void StartEngine()
     {
-        StopEngine();
-        engineSource = ManagerSound.PlaySound(engineSound, true, EngineChannel, ManagerSound.FLAG_CLEAR_CHANNEL, ManagerSound.TYPE_EFFECT);
+        engine ??= new LoopedSound(engineSound, EngineChannel, ManagerSound.FLAG_CLEAR_CHANNEL) { Volume = EngineVolume };
+        engine.Start();
+        engineSource = engine.Source;
     }
 
     private void StopEngine()
     {
-        engineSource?.Stop(0);
+        engine?.Stop();
         engineSource = null;
     }
 
+    /// <summary>On a first play the hand taps on the lower part of the button of the tutorial's first move, leaving its arrow in sight.</summary>
     private void ShowHand()
     {
         if (hand == null || tutorialLevel == null || MapSolver.Solve(tutorialLevel) is not [var move, ..])
@@ -654,11 +663,10 @@ public sealed class Controller : Level
             return;
         }
         var index = (int)move;
-        if (index < arrowButtons.Length && Camera.Main is { } camera)
+        if (index < arrowButtons.Length)
         {
-            hand.Pos(camera.WorldToScreen(arrowButtons[index].Transform.Position));
+            hand.ClickAt(arrowButtons[index].Transform.Position + HandOffset);
         }
-        hand.ClickStatic();
     }
 
     private void RemoveHand()
