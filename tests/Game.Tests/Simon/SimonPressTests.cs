@@ -166,4 +166,22 @@ public sealed class SimonPressTests
         Assert.Null(run.Controller.hand);
         Assert.Empty(run.Host.Scenes.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Hand>()));
     }
+
+    [Fact]
+    public void Restart_after_a_win_opens_the_scene_again_from_its_first_series()
+    {
+        using var run = new SimonRun().Open();
+        var first = run.Controller;
+        run.Host.PressKey(Key.W);
+        Assert.True(first.gameFinished);
+
+        first.Restart();
+        run.Play.WaitFor(() => SimonGame.SimonButton.controller != first && SimonGame.SimonButton.controller != null, "a new Simon controller");
+        run.Play.WaitForScene(SimonGame.SimonScene.Name);
+
+        var again = SimonGame.SimonButton.controller!;
+        Assert.Equal(0, again.seriesCompleted);
+        Assert.False(again.gameFinished);
+        Assert.Empty(again.serie);
+    }
 }

@@ -190,4 +190,24 @@ public sealed class SumsPlayTests
         run.Host.Step();
         Assert.Null(controller.hand);
     }
+
+    [Fact]
+    public void Restart_after_a_win_opens_the_scene_again_with_the_turtle_back_at_the_start()
+    {
+        using var run = new SumsRun().Open();
+        var first = run.Controller;
+        run.WaitForPanels();
+        run.TapPanel(first.correctAnswerId);
+        run.Host.PressKey(Key.W);
+        Assert.True(first.gameFinished);
+        Assert.Null(first.waterSource);
+
+        first.Restart();
+        run.Play.WaitForScene(SumsGame.SumsScene.Name);
+        var again = run.Play.Find<SumsGame.Controller>();
+        Assert.NotSame(first, again);
+        run.Play.WaitFor(() => again.waitingForUserClick, "the first sum of the new level");
+        Assert.Equal(0, again.correctSumsCounter);
+        Assert.Equal("idle1", again.spine!.AnimationState.GetCurrent(0)!.AnimationName);
+    }
 }
