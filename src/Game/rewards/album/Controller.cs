@@ -61,17 +61,36 @@ public partial class Controller : Component
         _ => null,
     };
 
+    /// <summary>
+    /// Whether a book is opening (from the tap on its tier until it has slid in) or closing: taps on
+    /// the tier buttons, the arrows, the stickers and back wait until it stands still, so that two quick
+    /// taps never lay two books over each other or leave a book over the tier menu.
+    /// </summary>
+    public bool BookMoving => openingPanel || PanelSliding(goldPanel) || PanelSliding(silverPanel) || PanelSliding(bronzePanel);
+
+    private bool openingPanel;
+
+    private static bool PanelSliding(StickersPanel? panel) =>
+        panel != null && panel.GameObject.ActiveInHierarchy && panel.anim is { } anim
+        && (anim.IsInState(StickersPanel.InState) || anim.IsInState(StickersPanel.OutState)) && anim.NormalizedTime < 1f;
+
     /// <summary>A tier button was released over: the menu leaves and, a moment later, the tier's panel opens.</summary>
     public void ClickMenuButton(MenuButton menuButton)
     {
+        if (BookMoving || panelOpened != -1)
+        {
+            return;
+        }
         testingCanvas?.SetActive(false);
         var panel = PanelOf(menuButton.id);
         if (panel != null)
         {
             panelOpened = menuButton.id;
+            openingPanel = true;
             menuPanelAnim?.Play(MenuOutState);
             StartRoutine(Routines.Do(PanelOpenDelay, () =>
             {
+                openingPanel = false;
                 panel.GameObject.SetActive(true);
                 panel.OpenPanel();
             }));
@@ -82,6 +101,10 @@ public partial class Controller : Component
     /// <summary>A pending side sticker was pressed: it leaves the sheet and its copy follows the finger.</summary>
     public void StartDrag(Sticker sticker)
     {
+        if (BookMoving)
+        {
+            return;
+        }
         dragging = true;
         draggingSticker = sticker;
         sticker.GameObject.SetActive(false);
@@ -115,6 +138,10 @@ public partial class Controller : Component
     /// </summary>
     public void ClickBack()
     {
+        if (BookMoving)
+        {
+            return;
+        }
         if (panelOpened == -1)
         {
             AlbumExits.LeaveToMap();

@@ -47,6 +47,10 @@ public sealed class StickersPanel : Component
     /// <summary>Turns one page forwards (right) or back.</summary>
     public void ClickArrow(bool right)
     {
+        if (controller is { BookMoving: true })
+        {
+            return;
+        }
         activePage += right ? 1 : -1;
         SetPageInstant(activePage);
         Seams.Sound?.PlayEffect(controller?.nextPageSound);
