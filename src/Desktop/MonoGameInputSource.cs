@@ -6,8 +6,9 @@ using EngineKey = SquidBrinecrew.Engine.Key;
 namespace SquidBrinecrew.Desktop;
 
 /// <summary>
-/// Reads the mouse (the finger) and the keyboard of the window once a frame and turns the changes into
-/// input events, with y flipped so that the origin is at the bottom left.
+/// Reads the mouse (the finger, or a touch screen's finger passed on as the mouse) and the keyboard of
+/// the window once a frame and turns the changes into input events, with y flipped so that the origin
+/// is at the bottom left. The pointer comes from SDL's own state (see <see cref="SdlMouse"/>).
 /// </summary>
 internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : IInputSource
 {
@@ -29,12 +30,11 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
 
     private void CollectPointer(List<InputEvent> events)
     {
-        var mouse = Mouse.GetState();
+        var (at, down, right, middle) = ReadPointer();
         var height = game.GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var position = new Vector2(mouse.X, height - mouse.Y);
-        var down = mouse.LeftButton == ButtonState.Pressed;
-        var inside = game.GraphicsDevice.Viewport.Bounds.Contains(mouse.X, mouse.Y);
-        if (mouse.Position != lastPosition && (inside || buttonWasDown))
+        var position = new Vector2(at.X, height - at.Y);
+        var inside = game.GraphicsDevice.Viewport.Bounds.Contains(at);
+        if (at != lastPosition && (inside || buttonWasDown))
         {
             events.Add(InputEvent.Move(position));
         }
@@ -48,9 +48,23 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
             events.Add(InputEvent.Up(position));
             buttonWasDown = false;
         }
-        lastPosition = mouse.Position;
-        secondaryWasDown = OtherButton(events, mouse.RightButton == ButtonState.Pressed, secondaryWasDown, inside, EngineKey.Mouse1);
-        middleWasDown = OtherButton(events, mouse.MiddleButton == ButtonState.Pressed, middleWasDown, inside, EngineKey.Mouse2);
+        lastPosition = at;
+        secondaryWasDown = OtherButton(events, right, secondaryWasDown, inside, EngineKey.Mouse1);
+        middleWasDown = OtherButton(events, middle, middleWasDown, inside, EngineKey.Mouse2);
+    }
+
+    /// <summary>
+    /// The pointer in window pixels (origin top left) and its buttons: SDL's own state, which follows
+    /// a held press; MonoGame's only where SDL's cannot be read.
+    /// </summary>
+    private static (Point At, bool Left, bool Right, bool Middle) ReadPointer()
+    {
+        if (SdlMouse.TryRead(out var x, out var y, out var left, out var right, out var middle))
+        {
+            return (new Point(x, y), left, right, middle);
+        }
+        var mouse = Mouse.GetState();
+        return (mouse.Position, mouse.LeftButton == ButtonState.Pressed, mouse.RightButton == ButtonState.Pressed, mouse.MiddleButton == ButtonState.Pressed);
     }
 
     /// <summary>The secondary and middle buttons arrive as keys; a press counts only inside the window.</summary>
