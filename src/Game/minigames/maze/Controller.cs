@@ -13,6 +13,9 @@ namespace Maze;
 /// </summary>
 public sealed class Controller : Level
 {
+    /// <summary>Logged when no maze file could be used: the level cannot be played and the child goes back to the map.</summary>
+    public const string NoMazeMessage = "Maze: there is no usable maze to play; back to the map.";
+
     /// <summary>Stars of the burst when the figure reaches the exit.</summary>
     public const int ExitStars = 42;
 
@@ -73,11 +76,11 @@ public sealed class Controller : Level
     {
         EndMaze.controller = this;
         MazeCreator.controller = this;
-        if (levels.Length < iterations)
+        if (levels.Length > 0 && levels.Length < iterations)
         {
             Log.Warning($"Maze: only {levels.Length} mazes for {iterations} rounds; the level plays {levels.Length}.");
-            iterations = levels.Length;
         }
+        iterations = Math.Min(iterations, levels.Length);
         mazeIndexUsed = new int[iterations];
     }
 
@@ -87,6 +90,13 @@ public sealed class Controller : Level
     /// </summary>
     protected override void Start2()
     {
+        if (levels.Length == 0)
+        {
+            Log.Error(NoMazeMessage);
+            RemoveHand();
+            ScreenChange.To("Menu");
+            return;
+        }
         SelectMaze();
         if (!firstTime && hand != null)
         {
