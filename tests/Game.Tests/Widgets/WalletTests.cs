@@ -22,9 +22,9 @@ public sealed class WalletTests
 
     private static int StarSounds(WidgetFixture fixture) => fixture.Presentation.Calls.Count(c => c == "PlayEffect star");
 
-    private static void AssertAllAt(ParticleBurst burst, Vector3 expected)
+    private static void AssertAllAt(ParticleBurst burst, Vector3 expected, int first = 0, int? count = null)
     {
-        for (var i = 0; i < burst.AliveCount; i++)
+        for (var i = first; i < first + (count ?? burst.AliveCount); i++)
         {
             var p = burst.GetParticlePosition(i);
             Assert.True(Vector3.Distance(expected, p) < 1e-3f, $"particle {i} is at {p}, not {expected}");
@@ -132,9 +132,42 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void Bursts_asked_for_before_the_wallets_first_frame_play_on_that_frame()
+    {
+        ParticleBurst? firstFrame = null;
+        var (fixture, wallet) = Start(w => w.GameObject.Scene.CreateObject("Early scorer").AddComponent<EarlyScorer>(e => e.Scored = () =>
+        {
+            Wallet.instance!.StarsExplosion(42, new Vector3(3, -2, -10), true);
+            Wallet.instance.StarsExplosionUI(5, new Vector3(567, 275, 0));
+            Wallet.instance.ScorePoints(new Vector3(1, 1, 5), 0, 1f);
+            firstFrame = Wallet.instance.starsPS;
+        }));
+        using var _ = fixture;
+
+        Assert.Null(firstFrame);
+        Assert.Equal(42 + 5 + 10, wallet.starsPS!.AliveCount);
+        AssertAllAt(wallet.starsPS, new Vector3(3, -2, 0), first: 0, count: 42);
+        AssertAllAt(wallet.starsPS, new Vector3(-1, -1, 0), first: 42, count: 5);
+        AssertAllAt(wallet.starsPS, new Vector3(1, 1, 0), first: 47, count: 10);
+        Assert.Equal(2, StarSounds(fixture));
+    }
+
+    /// <summary>Scores while the scene is being made, before the wallet has had its first frame.</summary>
+    private sealed class EarlyScorer : Component
+    {
+        public Action? Scored;
+
+        protected override void OnCreate() => Scored?.Invoke();
+    }
+
+    [Fact]
     public void A_template_without_an_emitter_reports_once_and_every_burst_does_nothing()
     {
-        var (fixture, wallet) = Start(w => w.starParticles = w.GameObject.Scene.CreateObject("Empty template"));
+        var (fixture, wallet) = Start(w =>
+        {
+            w.starParticles = w.GameObject.Scene.CreateObject("Empty template");
+            w.GameObject.Scene.CreateObject("Early scorer").AddComponent<EarlyScorer>(e => e.Scored = () => Wallet.instance!.StarsExplosion(42, Vector3.Zero, true));
+        });
         using var _ = fixture;
 
         wallet.StarsExplosion(42);

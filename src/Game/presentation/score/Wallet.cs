@@ -33,7 +33,14 @@ public sealed class Wallet : Component
     public Camera? cam;
 
     private bool registered;
+    private bool firstFrameDone;
     private Action<Scene, LoadMode>? onSceneLoaded;
+
+    /// <summary>Bursts asked for before the first frame made the emitter; they are played on that frame.</summary>
+    private List<(int Count, Vector3 Position, bool Sound)>? early;
+
+    /// <summary>Whether a burst can be shown: there is an emitter, or it is still to be made on the first frame.</summary>
+    private bool CanBurst => starsPS != null || !firstFrameDone;
 
     /// <summary>The registered wallet; none once its object is gone.</summary>
     public static Wallet? instance
@@ -61,6 +68,10 @@ public sealed class Wallet : Component
     {
         if (starsPS == null)
         {
+            if (!firstFrameDone)
+            {
+                (early ??= []).Add((n, position, sound));
+            }
             return;
         }
         var at = new Vector3(position.X, position.Y, 0f);
@@ -82,7 +93,7 @@ public sealed class Wallet : Component
     /// <summary>A burst with the star sound under a screen position.</summary>
     public void StarsExplosionUI(int n, Vector3 position)
     {
-        if (starsPS == null)
+        if (!CanBurst)
         {
             return;
         }
@@ -104,7 +115,7 @@ public sealed class Wallet : Component
     /// </summary>
     public void ScorePoints(Vector3 position, int score, float speed)
     {
-        if (starsPS == null)
+        if (!CanBurst)
         {
             return;
         }
@@ -152,6 +163,20 @@ public sealed class Wallet : Component
         {
             return;
         }
+        MakeEmitter();
+        firstFrameDone = true;
+        if (early != null)
+        {
+            foreach (var (count, position, sound) in early)
+            {
+                StarsExplosion(count, position, sound);
+            }
+            early = null;
+        }
+    }
+
+    private void MakeEmitter()
+    {
         cam ??= Camera.Main;
         if (starParticles == null)
         {
