@@ -113,6 +113,15 @@ public sealed class AwardChestTests
     }
 
     [Fact]
+    public void The_rewarded_video_offer_asks_the_advertising_hooks()
+    {
+        using var run = new ChestRun();
+        run.OpenAndWatch();
+
+        RewardedVideoCheck.AssertGoesThroughTheAdvertisingHooks(run.Host, run.Reward, run.Reward.WatchRewardedVideo, () => AwardRulesTests.ReadSaved(run.Profile).silverStickersPending.Count);
+    }
+
+    [Fact]
     public void A_new_profile_keeps_its_first_two_silver_stickers_in_order_of_award()
     {
         using var run = new ChestRun();

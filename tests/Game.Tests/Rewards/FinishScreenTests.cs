@@ -81,6 +81,16 @@ public sealed class FinishScreenTests
         Assert.Equal(Enumerable.Range(1, 94), after.bronzeStickersMissing);
     }
 
+    [Fact]
+    public void The_rewarded_video_offer_asks_the_advertising_hooks()
+    {
+        using var run = new FinishRun("Maze");
+        var screen = run.Win();
+        Assert.True(run.Host.RunUntil(() => screen.waitingUserSkip, 5f));
+
+        RewardedVideoCheck.AssertGoesThroughTheAdvertisingHooks(run.Host, screen, screen.WatchRewardedVideo, () => run.Saved().bronzeStickersPending.Count);
+    }
+
     public static TheoryData<string, Action<User>, bool, string[], bool> Replays => new()
     {
         // name, profile, completed before, cards in order, the last card waits for a tap

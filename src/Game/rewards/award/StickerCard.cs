@@ -150,18 +150,16 @@ public abstract class StickerCard : Component
     }
 
     /// <summary>
-    /// Whether a rewarded video could be shown now. No advertising network is attached to this game, so
-    /// there never is one and the card goes straight on.
+    /// Whether a rewarded video could be shown now, as <see cref="ManagerAds"/> answers. With no
+    /// advertising network attached there never is one, and the card goes straight on.
     /// </summary>
-    protected static bool IsRewardedVideoReady() => false;
+    protected static bool IsRewardedVideoReady() => ManagerAds.IsRewardedVideoReady();
 
     /// <summary>
-    /// Asks for a rewarded video. No advertising network is attached, so no video plays and
-    /// <paramref name="reward"/> never runs.
+    /// Asks <see cref="ManagerAds"/> for a rewarded video and hands it <paramref name="reward"/>, which a
+    /// network would run once the video was watched; with none attached no video plays.
     /// </summary>
-    protected static void ShowRewardedVideo(Action reward)
-    {
-    }
+    protected static void ShowRewardedVideo(Action reward) => ManagerAds.ShowRewardedVideo(reward);
 
     protected static List<int> MissingOf(StickerTier tier)
     {
