@@ -1,34 +1,29 @@
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game.Tests.Kit;
 
 namespace SquidBrinecrew.Game.Tests.Screen;
 
 /// <summary>
-/// One of the game's scenes running headless in a window of a chosen size, with the real
-/// registration and the coordinator (in a quiet first scene, so that the splash's timer does not move
-/// on), and the window resized as a child's parent would resize it or press F11. Layout tests build
-/// on it: <see cref="Scenes"/> names every scene, <see cref="Shapes"/> the screen shapes to look at.
+/// One of the game's scenes running headless in a window of a chosen size, on the playthrough
+/// harness (the real registration and the coordinator in a quiet first screen), loaded straight
+/// (not through the transition, so that the transition and the overlays can be looked at too), and the
+/// window resized as a child's parent would resize it or press F11. Layout tests build on it:
+/// <see cref="Scenes"/> names every scene, <see cref="Shapes"/> the screen shapes to look at.
 /// </summary>
 internal sealed class SceneOnScreen : IDisposable
 {
-    private const string StartScene = "Test start";
+    private readonly Playthrough play;
 
     /// <summary>The shapes every scene is looked at in: the design's 16:9, a 4:3 tablet and a 20:9 phone.</summary>
     public static readonly (int Width, int Height)[] Shapes = [(1334, 750), (1024, 768), (2400, 1080)];
 
     private SceneOnScreen(string scene, int width, int height)
     {
-        Host = new HeadlessHost(runtime =>
-        {
-            GameSetup.Register(runtime);
-            runtime.Scenes.Register(StartScene, s => MainObject.AddTo(s));
-        }, width: width, height: height);
-        Host.Runtime.RethrowExceptions = true;
-        Host.Boot(StartScene);
-        Host.Step(2);
+        play = new Playthrough(width: width, height: height);
         Name = scene;
         var load = Host.Scenes.Load(scene);
-        Assert.True(StepUntil(() => load.IsDone), $"{scene} did not load: " + string.Join("\n", Host.Log.Lines.TakeLast(15)));
+        Assert.True(Host.StepUntilLoaded() && load.IsDone, $"{scene} did not load: " + play.LogTail(15));
         Assert.False(load.Failed, $"{scene} failed to load.");
         Host.Step(2);
     }
@@ -50,7 +45,7 @@ internal sealed class SceneOnScreen : IDisposable
 
     public string Name { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => play.Host;
 
     public Runtime Runtime => Host.Runtime;
 
@@ -110,23 +105,5 @@ internal sealed class SceneOnScreen : IDisposable
         }
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds, for at most <paramref name="wallSeconds"/> of the
-    /// machine's time: a scene's pictures are prepared on a worker thread, beside the frames.
-    /// </summary>
-    public bool StepUntil(Func<bool> condition, float wallSeconds = 30f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > wallSeconds)
-            {
-                return false;
-            }
-            Host.Step();
-        }
-        return true;
-    }
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => play.Dispose();
 }
