@@ -8,12 +8,15 @@ namespace SquidBrinecrew.Desktop;
 /// <summary>
 /// Reads the mouse (the finger, or a touch screen's finger passed on as the mouse) and the keyboard of
 /// the window once a frame and turns the changes into input events, with y flipped so that the origin
-/// is at the bottom left. The pointer comes from SDL's own state (see <see cref="SdlMouse"/>).
+/// is at the bottom left. The pointer comes from SDL's own events (see <see cref="SdlMouse"/>).
 /// </summary>
 internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : IInputSource
 {
     private static readonly (Keys Xna, EngineKey Engine)[] KeyMap = BuildKeyMap();
     private readonly bool[] keyWasDown = new bool[KeyMap.Length];
+    private readonly bool sdlEvents = SdlMouse.Start();
+    private readonly List<SdlMouse.PointerRecord> records = new(64);
+    private (Point At, bool Left, bool Right, bool Middle) sdlPointer = (new Point(-1, -1), false, false, false);
     private Point lastPosition = new(-1, -1);
     private bool buttonWasDown;
     private bool secondaryWasDown;
@@ -21,16 +24,61 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
 
     public void Collect(List<InputEvent> events)
     {
+        if (sdlEvents)
+        {
+            records.Clear();
+            SdlMouse.Drain(records);
+        }
         if (game.IsActive)
         {
             CollectPointer(events);
         }
+        else
+        {
+            // Follow SDL's pointer while the window is in the background, so that a release there ends the press on return.
+            foreach (var record in records)
+            {
+                Track(record);
+            }
+        }
         CollectKeys(events);
     }
 
+    /// <summary>
+    /// Each of SDL's pointer events of the frame in turn (a press and release between two frames
+    /// both arrive); MonoGame's state once a frame where SDL's events cannot be had.
+    /// </summary>
     private void CollectPointer(List<InputEvent> events)
     {
-        var (at, down, right, middle) = ReadPointer();
+        if (!sdlEvents)
+        {
+            var mouse = Mouse.GetState();
+            Pointer(events, mouse.Position, mouse.LeftButton == ButtonState.Pressed, mouse.RightButton == ButtonState.Pressed, mouse.MiddleButton == ButtonState.Pressed);
+            return;
+        }
+        foreach (var record in records)
+        {
+            Track(record);
+            Pointer(events, sdlPointer.At, sdlPointer.Left, sdlPointer.Right, sdlPointer.Middle);
+        }
+        Pointer(events, sdlPointer.At, sdlPointer.Left, sdlPointer.Right, sdlPointer.Middle);
+    }
+
+    private void Track(SdlMouse.PointerRecord record)
+    {
+        var at = new Point(record.X, record.Y);
+        sdlPointer = record.IsMove ? sdlPointer with { At = at } : record.Button switch
+        {
+            1 => sdlPointer with { At = at, Left = record.Down },
+            2 => sdlPointer with { At = at, Middle = record.Down },
+            3 => sdlPointer with { At = at, Right = record.Down },
+            _ => sdlPointer,
+        };
+    }
+
+    /// <summary>Turns the pointer's state (window pixels from the top left) into the events that changed since the last state.</summary>
+    private void Pointer(List<InputEvent> events, Point at, bool down, bool right, bool middle)
+    {
         var height = game.GraphicsDevice.PresentationParameters.BackBufferHeight;
         var position = new Vector2(at.X, height - at.Y);
         var inside = game.GraphicsDevice.Viewport.Bounds.Contains(at);
@@ -51,20 +99,6 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
         lastPosition = at;
         secondaryWasDown = OtherButton(events, right, secondaryWasDown, inside, EngineKey.Mouse1);
         middleWasDown = OtherButton(events, middle, middleWasDown, inside, EngineKey.Mouse2);
-    }
-
-    /// <summary>
-    /// The pointer in window pixels (origin top left) and its buttons: SDL's own state, which follows
-    /// a held press; MonoGame's only where SDL's cannot be read.
-    /// </summary>
-    private static (Point At, bool Left, bool Right, bool Middle) ReadPointer()
-    {
-        if (SdlMouse.TryRead(out var x, out var y, out var left, out var right, out var middle))
-        {
-            return (new Point(x, y), left, right, middle);
-        }
-        var mouse = Mouse.GetState();
-        return (mouse.Position, mouse.LeftButton == ButtonState.Pressed, mouse.RightButton == ButtonState.Pressed, mouse.MiddleButton == ButtonState.Pressed);
     }
 
     /// <summary>The secondary and middle buttons arrive as keys; a press counts only inside the window.</summary>

@@ -129,14 +129,30 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Waits for a line the game logs that starts with this text, and returns it; fails with its output when none comes.</summary>
+    public string WaitForLineStartingWith(string prefix, TimeSpan? timeout = null, int occurrence = 1) =>
+        Process.WaitForLineStartingWith(prefix, timeout ?? StartTimeout, occurrence)
+        ?? throw new Xunit.Sdk.XunitException($"The game never logged a line starting '{prefix}' ({occurrence} time(s)).\n{Process.Transcript}");
+
     /// <summary>Taps a point of the design screen (1334 × 750, origin at the bottom left), scaled to the window's size.</summary>
     public void Tap(float designX, float designY)
     {
-        var (x, y, width, height) = xdo.Geometry(Window);
-        var screenX = x + (int)Math.Round(designX / DesignWidth * width);
-        var screenY = y + (int)Math.Round((1 - (designY / DesignHeight)) * height);
-        xdo.Tap(screenX, screenY);
+        var (x, y) = ToScreen(designX, designY, xdo.Geometry(Window));
+        xdo.Tap(x, y);
     }
+
+    /// <summary>
+    /// Drags with the button held from the first point of the design screen through the others, resting
+    /// on each (see <see cref="Xdo.Drag"/>).
+    /// </summary>
+    public void Drag(IEnumerable<(float X, float Y)> designPoints, double restSeconds = 0.25)
+    {
+        var window = xdo.Geometry(Window);
+        xdo.Drag(designPoints.Select(p => ToScreen(p.X, p.Y, window)).ToList(), restSeconds: restSeconds);
+    }
+
+    private static (int X, int Y) ToScreen(float designX, float designY, (int X, int Y, int Width, int Height) window) =>
+        (window.X + (int)Math.Round(designX / DesignWidth * window.Width), window.Y + (int)Math.Round((1 - (designY / DesignHeight)) * window.Height));
 
     public void PressKey(string key) => xdo.Key(Window, key);
 
@@ -166,7 +182,7 @@ public sealed class RunningGame : IDisposable
     [
         " - LoadProps - ", "Now: ", "treasureTimer1: ", "treasureTimer2: ", "ManagerAds: Open menu", "CameraPosition: ",
         "CameraSize: ", "Scale: ", "GridLayoutResize", "ClosestIndex: ", "SecondClosestIndex: ", "SetPopup",
-        "Interstital not loaded", "Interstitial READY!", "Rewarded not loaded", "Treasure not ready yet", "Language: ",
+        "Interstital not loaded", "Interstitial READY!", "Rewarded not loaded", "Treasure not ready yet", "Language: ", "SkipCallback",
     ];
 
     private static bool IsExpectedWarning(string text) =>

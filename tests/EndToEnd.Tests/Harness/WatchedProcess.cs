@@ -105,6 +105,32 @@ public sealed class WatchedProcess : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Waits until the <paramref name="occurrence"/>-th line that starts with <paramref name="prefix"/>
+    /// arrives and returns it; null on time-out or exit.
+    /// </summary>
+    public string? WaitForLineStartingWith(string prefix, TimeSpan timeout, int occurrence = 1)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var exited = process.HasExited;
+            if (exited)
+            {
+                process.WaitForExit();
+            }
+            lock (gate)
+            {
+                var found = lines.Select(l => l.Line).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Skip(occurrence - 1).FirstOrDefault();
+                if (found != null || exited || clock.Elapsed >= timeout)
+                {
+                    return found;
+                }
+            }
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>How many lines with exactly this text have arrived so far.</summary>
     public int CountLines(string text)
     {

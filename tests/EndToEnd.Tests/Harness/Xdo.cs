@@ -45,6 +45,37 @@ public sealed class Xdo(string display)
     public void Tap(int screenX, int screenY) =>
         Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
+    /// <summary>
+    /// A drag of the finger in one go: the pointer moves to the first screen point, the left button goes
+    /// down, the pointer glides through the other points in steps of at most <paramref name="stepPixels"/>
+    /// every <paramref name="stepSeconds"/>, resting <paramref name="restSeconds"/> on each point so that
+    /// what it pulls can catch up, and the button comes up at the last point. The button stays held
+    /// throughout, through the X test extension, as a real mouse's or a touch screen's would.
+    /// </summary>
+    public void Drag(IReadOnlyList<(int X, int Y)> points, int stepPixels = 12, double stepSeconds = 0.025, double restSeconds = 0.25)
+    {
+        var step = Seconds(stepSeconds);
+        var rest = Seconds(restSeconds);
+        var (x, y) = points[0];
+        var arguments = new List<string> { "mousemove", Number(x), Number(y), "sleep", "0.1", "mousedown", "1", "sleep", "0.2" };
+        foreach (var (toX, toY) in points.Skip(1))
+        {
+            var steps = Math.Max(1, (int)Math.Ceiling(Math.Max(Math.Abs(toX - x), Math.Abs(toY - y)) / (double)stepPixels));
+            for (var i = 1; i <= steps; i++)
+            {
+                arguments.AddRange(["mousemove", Number(x + ((toX - x) * i / steps)), Number(y + ((toY - y) * i / steps)), "sleep", step]);
+            }
+            arguments.AddRange(["sleep", rest]);
+            (x, y) = (toX, toY);
+        }
+        arguments.AddRange(["mouseup", "1"]);
+        Run(TimeSpan.FromSeconds(CommandTimeout.TotalSeconds + (points.Count * 10)), [.. arguments]);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Seconds(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
     /// <summary>Gives the window the keyboard and pointer focus; with no window manager under Xvfb nothing else does.</summary>
     public void Focus(long window) =>
         Run(CommandTimeout, "windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));

@@ -13,6 +13,9 @@ namespace Maze;
 /// </summary>
 public sealed class Controller : Level
 {
+    /// <summary>Logged, followed by the template's name, when a maze comes on screen.</summary>
+    public const string MazeOnScreenMessage = "Maze on screen: ";
+
     /// <summary>Logged when no maze file could be used: the level cannot be played and the child goes back to the map.</summary>
     public const string NoMazeMessage = "Maze: there is no usable maze to play; back to the map.";
 
@@ -189,6 +192,7 @@ public sealed class Controller : Level
         }
         while (UsedBefore(index));
         mazeIndexUsed[counterMaze] = index;
+        Log.Info(MazeOnScreenMessage + levels[index].Name);
 
         var copy = GameObject.Instantiate(levels[index]);
         copy.SetActive(true);

@@ -18,6 +18,12 @@ public partial class Controller : Component
     /// <summary>Delay, in real seconds, between the tier menu leaving and the tier's panel opening.</summary>
     public const float PanelOpenDelay = 0.5f;
 
+    /// <summary>Logged, followed by the tier, when a tier's book starts to open.</summary>
+    public const string BookOpeningMessage = "Album: opening the book of ";
+
+    /// <summary>Logged, followed by the tier and the number, when a sticker is stuck in its place.</summary>
+    public const string StickerPlacedMessage = "Album: sticker stuck in its place: ";
+
     /// <summary>Stars that burst where a sticker is stuck.</summary>
     public const int PlacedStars = 10;
 
@@ -87,6 +93,7 @@ public partial class Controller : Component
         {
             panelOpened = menuButton.id;
             openingPanel = true;
+            Log.Info(BookOpeningMessage + StickersScene.TierNames[panelOpened]);
             menuPanelAnim?.Play(MenuOutState);
             StartRoutine(Routines.Do(PanelOpenDelay, () =>
             {
@@ -259,6 +266,7 @@ public partial class Controller : Component
                 pending.Remove(sticker.id);
                 sticker.SetStickerMode(2);
                 ManagerUser.DataSave();
+                Log.Info($"{StickerPlacedMessage}{StickersScene.TierNames[panelOpened]} {sticker.id}");
             }
             AlbumExits.Stars(PlacedStars, PointerWorld());
             Seams.Sound?.PlayEffect(placeStickerSound);
