@@ -113,6 +113,13 @@ public sealed class RoundTests
         Assert.True(c.gameFinished);
         Assert.True(c.victory);
         Assert.Contains("Directions", ManagerUser.UserInfo.gamesCompleted);
+
+        // The finish screen's restart plays the level again from its scene, through the transition.
+        c.Restart();
+        run.Play.WaitFor(() => DirectionsGame.Controller.controller is { currMap: not null } other && other != c && !Transition.IsRunning, "the level again");
+        Assert.Equal(0, run.Controller.contLevels);
+        Assert.Single(run.Controller.playedMaps);
+        Assert.False(run.Controller.gameFinished);
     }
 
     [Theory]

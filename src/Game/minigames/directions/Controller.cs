@@ -53,6 +53,9 @@ public sealed class Controller : Level
     public Hand? hand;
     public Map? tutorialLevel;
     public Map[] levels = [];
+
+    /// <summary>The file names of <see cref="levels"/>, for the log.</summary>
+    public string[] levelNames = [];
     public GameObject? player;
     public GameObject[] currCells = [];
     public GameObject? mapParent;
@@ -523,6 +526,7 @@ public sealed class Controller : Level
     {
         currMap = index < 0 ? tutorialLevel : levels[index];
         playedMaps.Add(index);
+        Log.Info("Directions: map " + (index < 0 ? MapFiles.TutorialName : index < levelNames.Length ? levelNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         if (currMap == null)
         {
             return;

@@ -152,6 +152,7 @@ public static class DirectionsScene
             c.iterations = Iterations;
             c.tutorialLevel = tutorial;
             c.levels = levels.Select(m => m.Map).ToArray();
+            c.levelNames = levels.Select(m => m.Name).ToArray();
             c.player = car;
             c.mapParent = mapParent;
             c.arrowsDirections = slots;
