@@ -8,12 +8,22 @@ public sealed class TestPlatform : IPlatform, IDisposable
 {
     private readonly List<string> openedUrls = [];
 
-    public TestPlatform(ContentStore? content = null, string? root = null)
+    /// <param name="dataDirectory">
+    /// A data directory of the test's choosing (on a full or read-only disk, say) instead of one
+    /// under <see cref="Root"/>; it is not made when it cannot be, as on a real device.
+    /// </param>
+    public TestPlatform(ContentStore? content = null, string? root = null, string? dataDirectory = null)
     {
         Root = root ?? Path.Combine(Path.GetTempPath(), "squidbrinecrew-test-" + Guid.NewGuid().ToString("N"));
-        DataDirectory = Path.Combine(Root, "data");
+        DataDirectory = dataDirectory ?? Path.Combine(Root, "data");
         CacheDirectory = Path.Combine(Root, "cache");
-        Directory.CreateDirectory(DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+        }
+        catch (Exception error) when (dataDirectory != null && error is IOException or UnauthorizedAccessException)
+        {
+        }
         Directory.CreateDirectory(CacheDirectory);
         Content = content ?? ContentStore.Locate();
         Preferences = new Preferences(Path.Combine(DataDirectory, "preferences.json"));

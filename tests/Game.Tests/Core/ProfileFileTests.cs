@@ -254,6 +254,29 @@ public sealed class ProfileFileTests
     }
 
     [Fact]
+    public void An_immutable_broken_file_is_copied_aside_once_however_often_the_game_starts()
+    {
+        using var run = new ProfileRun();
+        Directory.CreateDirectory(run.SavesDirectory);
+        File.WriteAllBytes(run.SavePath, [1, 2, 3]);
+        Attributes("+i", run.SavePath);
+        try
+        {
+            var (first, firstLog) = run.LoadOnce();
+            var (_, secondLog) = run.LoadOnce();
+
+            Assert.Equal(Gold, first.goldStickersMissing);
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(Assert.Single(run.BrokenFiles())));
+            Assert.Contains(firstLog.Warnings, w => w.Message.StartsWith("The profile could not be saved", StringComparison.Ordinal));
+            Assert.Contains(secondLog.Warnings, w => w.Message.Contains("it is kept already as", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Attributes("-i", run.SavePath);
+        }
+    }
+
+    [Fact]
     public void A_failed_save_leaves_the_previous_file_whole_and_play_goes_on()
     {
         using var run = new ProfileRun();
@@ -310,6 +333,14 @@ public sealed class ProfileFileTests
 
         Assert.False(File.Exists(run.SavePath));
         Assert.Single(host.Log.Warnings);
+    }
+
+    /// <summary>Sets or clears a file attribute with chattr (the immutable one makes a file that even its owner cannot move).</summary>
+    private static void Attributes(string change, string path)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [change, path]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
     }
 
     private static byte[] RandomBytes(int count)

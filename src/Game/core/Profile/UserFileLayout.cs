@@ -33,6 +33,13 @@ internal static class UserFileLayout
         "bronzeStickersMissing", "bronzeStickersPending", "bronzeStickersPlaced",
     ];
 
+    /// <summary>Every member of the profile's class record, in file order.</summary>
+    public static readonly string[] ProfileMembers =
+    [
+        "Language", "FirstTime", "Muted", "Advertisement", "treasureTimer1", "treasureTimer2",
+        "menuShipPosX", "menuShipPosY", "menuShipPosZ", "gamesCompleted", .. StickerLists,
+    ];
+
     public static readonly NrbfText Library = new(LibraryName);
 
     public static readonly NrbfClassLayout UserClass = NrbfClassLayout.Library(ClassName, LibraryId,

@@ -56,6 +56,10 @@ internal static class UserFileReader
         {
             throw new InvalidDataException($"the file holds a '{Shorten(record.TypeName.FullName)}' instead of a profile");
         }
+        if (!record.MemberNames.Any(name => Array.IndexOf(ProfileMembers, name) >= 0))
+        {
+            throw new InvalidDataException("the file's 'User' holds none of a profile's members");
+        }
         var reader = new MemberReader(record, file.Length, notes);
         user.Language = reader.Read("Language", user.Language, (r, m) => r.GetString(m) ?? throw new InvalidDataException("it is empty"));
         user.FirstTime = reader.Read("FirstTime", user.FirstTime, (r, m) => r.GetBoolean(m));
