@@ -94,7 +94,8 @@ public static class DiskRun
         {
             File.WriteAllText(Path.Combine(root, "data"), "a file where the data directory belongs");
             return Path.Combine(root, "data", "SquidBrinecrew");
-        });
+        }
+        );
         if (!namespaces)
         {
             yield break;
