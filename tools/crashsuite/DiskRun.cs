@@ -90,12 +90,7 @@ public static class DiskRun
 
     private static IEnumerable<(string Name, Disk Disk, Func<string, string> Prepare)> Cases(bool namespaces)
     {
-        yield return ("the data directory under a regular file", Disk.Own, root =>
-        {
-            File.WriteAllText(Path.Combine(root, "data"), "a file where the data directory belongs");
-            return Path.Combine(root, "data", "SquidBrinecrew");
-        }
-        );
+        yield return ("the data directory under a regular file", Disk.Own, UnderARegularFile);
         if (!namespaces)
         {
             yield break;
@@ -103,6 +98,12 @@ public static class DiskRun
         yield return ("a full disk at start, with last run's profile on it", Disk.Full, root => Path.Combine(root, "mnt", "SquidBrinecrew"));
         yield return ("a read-only disk, with last run's profile on it", Disk.ReadOnly, root => Path.Combine(root, "mnt", "SquidBrinecrew"));
         yield return ("a read-only disk without the data directory", Disk.ReadOnlyEmpty, root => Path.Combine(root, "mnt", "SquidBrinecrew"));
+    }
+
+    private static string UnderARegularFile(string root)
+    {
+        File.WriteAllText(Path.Combine(root, "data"), "a file where the data directory belongs");
+        return Path.Combine(root, "data", "SquidBrinecrew");
     }
 
     /// <summary>Plays in a child process; on a memory disk, inside a mount namespace whose script makes the disk first.</summary>

@@ -28,6 +28,8 @@ public sealed class MazeEditorTests : IDisposable
 
     private string MazeFolder => Path.Combine(root, "content", "levels", "maze");
 
+    private string SavedFolder => Path.Combine(platform.DataDirectory, "Resources", "Maze");
+
     [Fact]
     public void In_the_game_the_editor_only_hides_itself()
     {
@@ -126,21 +128,20 @@ public sealed class MazeEditorTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_maze_gets_a_safe_name_in_the_maze_folder_loads_back_and_opens_next_time()
+    public void A_saved_maze_gets_a_safe_name_under_the_data_directory_loads_back_and_opens_next_time()
     {
-        string[] before;
         bool[] verticals;
+        var shipped = Directory.GetFiles(MazeFolder).ToDictionary(f => f, File.ReadAllText);
         using (var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name))
         {
             var creator = FindCreator(run);
-            before = Directory.GetFiles(root, "*", SearchOption.AllDirectories);
             creator.maze!.SetVertical(3, 2, false);
             creator.filenameInput!.text = "../../My maze";
             creator.Save();
 
-            var saved = Path.Combine(MazeFolder, "My_maze.json");
-            Assert.True(File.Exists(saved));
-            Assert.Equal([saved], Directory.GetFiles(root, "*", SearchOption.AllDirectories).Except(before).Where(f => !f.Contains("device", StringComparison.Ordinal)));
+            var saved = Path.Combine(SavedFolder, "My_maze.json");
+            Assert.Equal([saved], Directory.GetFiles(SavedFolder));
+            Assert.Equal(shipped, Directory.GetFiles(MazeFolder).ToDictionary(f => f, File.ReadAllText));
             Assert.True(run.Host.Log.Contains("Savig file into: " + saved));
 
             creator.filenameInput.text = "My_maze";
@@ -201,6 +202,103 @@ public sealed class MazeEditorTests : IDisposable
 
         Assert.Equal((7, 3), (creator.maze!.width, creator.maze.height));
         Assert.Equal((7 * 4) + (8 * 3), Lines(run).Count);
+    }
+
+    public static TheoryData<string, string[], string?, string> Names() => new()
+    {
+        // typed name, saved mazes already there, the maze being edited, the name it is saved under
+        { "sea", [], null, "sea" },
+        { "maze_01", [], null, "maze_01_2" },
+        { "My maze", ["My_maze"], null, "My_maze_2" },
+        { "My-maze!", ["My-maze", "My-maze_2"], null, "My-maze_3" },
+        { "My maze", ["My_maze"], "My_maze", "My_maze" },
+        { "reef", ["reef"], "lagoon", "reef_2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_save_never_overwrites_a_shipped_maze_nor_another_saved_one(string typed, string[] existing, string? editing, string savedAs)
+    {
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        Directory.CreateDirectory(SavedFolder);
+        var others = existing.ToDictionary(name => Path.Combine(SavedFolder, name + ".json"), name => new MazeGame.Maze(2, 2) { endX = 2 }.ToJson());
+        foreach (var (path, text) in others)
+        {
+            File.WriteAllText(path, text);
+        }
+        var shipped = File.ReadAllText(Path.Combine(MazeFolder, "maze_01.json"));
+        var record = new MazeGame.Maze(3, 3);
+
+        var name = record.Save(typed, editing);
+
+        Assert.Equal(savedAs, name);
+        Assert.Equal(record.ToJson() + "\n", File.ReadAllText(Path.Combine(SavedFolder, savedAs + ".json")));
+        Assert.All(others.Where(o => !o.Key.EndsWith(savedAs + ".json", StringComparison.Ordinal)), o => Assert.Equal(o.Value, File.ReadAllText(o.Key)));
+        Assert.Equal(shipped, File.ReadAllText(Path.Combine(MazeFolder, "maze_01.json")));
+        Assert.Equal(savedAs != MazeGame.MazeFiles.SafeName(typed), run.Host.Log.Warnings.Any(w => w.Message.Contains($"is saved as '{savedAs}'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_editor_saves_a_maze_it_did_not_load_under_a_free_name_and_shows_it()
+    {
+        Directory.CreateDirectory(SavedFolder);
+        File.WriteAllText(Path.Combine(SavedFolder, "reef.json"), new MazeGame.Maze(2, 2).ToJson());
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+        creator.filenameInput!.text = "reef";
+
+        creator.Save();
+        creator.Save();
+
+        Assert.Equal("reef_2", creator.filenameInput.text);
+        Assert.Equal(["reef.json", "reef_2.json"], Directory.GetFiles(SavedFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Saved_mazes_play_beside_the_shipped_ones_whatever_their_file_names()
+    {
+        Directory.CreateDirectory(SavedFolder);
+        var open = new MazeGame.Maze(3, 1) { startX = 1, endX = 3, endY = -0.5f };
+        for (var x = 1; x < 3; x++)
+        {
+            open.SetVertical(x, 0, false);
+        }
+        string[] names = ["mer bleue", "Méduse", "코끼리", "sea-2"];
+        foreach (var name in names)
+        {
+            File.WriteAllText(Path.Combine(SavedFolder, name + ".json"), open.ToJson());
+        }
+        File.WriteAllText(Path.Combine(SavedFolder, "broken.json"), "{ \"width\": 1e9 }");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(SavedFolder, "pipe.json")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        using var run = new MazeRun(platform).Open();
+
+        var levels = run.Controller.levels.Select(l => l.Name).ToList();
+        Assert.Equal(MazeGame.MazeScene.ShippedMazes(platform.Content).Count + names.Length, levels.Count);
+        Assert.All(names, name => Assert.Contains("Maze " + name, levels));
+        Assert.Contains(run.Host.Log.Errors, e => e.Message.StartsWith("Maze <broken> cannot be read", StringComparison.Ordinal));
+        Assert.Contains(run.Host.Log.Errors, e => e.Message.StartsWith("Text resource <Maze/pipe> cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_editor_opens_a_saved_maze_by_a_name_with_spaces_and_a_shipped_one_by_its_name()
+    {
+        Directory.CreateDirectory(SavedFolder);
+        File.WriteAllText(Path.Combine(SavedFolder, "mer bleue.json"), new MazeGame.Maze(5, 3).ToJson());
+        using var run = new MazeRun(platform).Open(MazeGame.MazeEditorScene.Name);
+        var creator = FindCreator(run);
+
+        creator.filenameInput!.text = "mer bleue";
+        creator.Load();
+        Assert.Equal((5, 3), (creator.maze!.width, creator.maze.height));
+        creator.filenameInput.text = "maze_02";
+        creator.Load();
+
+        Assert.Equal(MazeGame.Maze.FromJson(File.ReadAllText(Path.Combine(MazeFolder, "maze_02.json")), out _)!.ToJson(), creator.maze.ToJson());
+        Assert.Empty(run.Host.Log.Errors);
     }
 
     private static MazeGame.MazeCreator FindCreator(MazeRun run) =>

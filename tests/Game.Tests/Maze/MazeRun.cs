@@ -28,7 +28,7 @@ internal sealed class MazeRun : IDisposable
     /// <summary>The record of the maze on screen.</summary>
     public MazeGame.Maze CurrentRecord => Records[Controller.currentMaze!.Name];
 
-    /// <summary>The records of the shipped mazes by template name.</summary>
+    /// <summary>The records of the mazes a level picks from, by template name.</summary>
     public Dictionary<string, MazeGame.Maze> Records { get; } = [];
 
     /// <summary>Loads a scene (the maze by default) and runs until its controller has had its first frame.</summary>
@@ -47,11 +47,11 @@ internal sealed class MazeRun : IDisposable
         return this;
     }
 
-    /// <summary>Reads the shipped mazes' records, for a maze opened some other way (from the map).</summary>
+    /// <summary>Reads the mazes' records, for a maze opened some other way (from the map).</summary>
     public void LoadRecords()
     {
         Records.Clear();
-        foreach (var (name, maze) in MazeGame.MazeScene.ShippedMazes(Platform.Content))
+        foreach (var (name, maze) in MazeGame.MazeScene.PlayableMazes(Platform.Content))
         {
             Records["Maze " + name] = maze;
         }

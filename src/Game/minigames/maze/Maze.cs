@@ -48,8 +48,14 @@ public sealed class Maze
         verticals = Filled((width + 1) * height);
     }
 
-    /// <summary>Where maze files are saved and looked for: the game's own maze folder under content/.</summary>
-    public static string SAVE_PATH => Runtime.Current.Platform.Content.FullPath(ResourceFolder);
+    /// <summary>
+    /// Where the editor saves maze files: "Resources/Maze" under the data directory (the game's own
+    /// content may be read-only, and whatever is in it ships). The game plays these beside its own.
+    /// </summary>
+    public static string SAVE_PATH => Path.Combine(Runtime.Current.Platform.DataDirectory, "Resources", "Maze");
+
+    /// <summary>Whether the game ships a maze of this name.</summary>
+    public static bool IsShipped(string name) => Runtime.Current.Platform.Content.Exists(ResourceFolder + "/" + name + MazeFiles.Extension);
 
     public bool GetHorizontal(int x, int y) => horizontals[x + (y * width)];
 
@@ -78,17 +84,27 @@ public sealed class Maze
         return problem == null ? maze : null;
     }
 
-    /// <summary>Writes the record to <see cref="SAVE_PATH"/>/name.json; the name is reduced to a safe file name first.</summary>
-    public bool Save(string name)
+    /// <summary>
+    /// Writes the record to <see cref="SAVE_PATH"/>/name.json and returns the name it was saved under.
+    /// The name is reduced to a safe file name first. A name that is taken — by a maze the game ships,
+    /// or by another saved maze than <paramref name="overwritable"/> (the one being edited) — is not
+    /// overwritten: the maze goes under the first free name "name_2", "name_3"…, and the log says so.
+    /// </summary>
+    public string? Save(string name, string? overwritable = null)
     {
         var safe = MazeFiles.SafeName(name);
         if (safe == null)
         {
             Log.Error($"Cannot save the maze: '{name}' is not a usable file name.");
-            return false;
+            return null;
         }
         var folder = SAVE_PATH;
-        var path = MazeFiles.PathInside(folder, safe);
+        var chosen = FreeName(folder, safe, overwritable);
+        if (chosen != safe)
+        {
+            Log.Warning($"The maze name '{safe}' is taken; this maze is saved as '{chosen}'.");
+        }
+        var path = MazeFiles.PathInside(folder, chosen);
         var text = ToJson();
         Log.Info("Savig file into: " + path);
         Log.Info("File content(json): " + text);
@@ -96,12 +112,31 @@ public sealed class Maze
         {
             Directory.CreateDirectory(folder);
             AtomicFile.WriteText(path, text + "\n");
-            return true;
+            return chosen;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Could not save the maze to {path}: {error.Message}");
-            return false;
+            return null;
+        }
+    }
+
+    private static string FreeName(string folder, string safe, string? overwritable)
+    {
+        bool Taken(string candidate) => IsShipped(candidate)
+            || (candidate != overwritable && File.Exists(MazeFiles.PathInside(folder, candidate)));
+        if (!Taken(safe))
+        {
+            return safe;
+        }
+        var stem = safe.Length > MazeFiles.MaxNameLength - 4 ? safe[..(MazeFiles.MaxNameLength - 4)] : safe;
+        for (var i = 2; ; i++)
+        {
+            var candidate = $"{stem}_{i}";
+            if (!Taken(candidate))
+            {
+                return candidate;
+            }
         }
     }
 
@@ -119,19 +154,22 @@ public sealed class Maze
         return maze;
     }
 
-    /// <summary>Loads a maze file by name from <see cref="SAVE_PATH"/> and remembers the name; null when there is none.</summary>
+    /// <summary>
+    /// Loads a maze file by name — one saved under <see cref="SAVE_PATH"/>, else one the game ships —
+    /// and remembers the name; null when there is none.
+    /// </summary>
     public static Maze? Load(string name)
     {
         Log.Info("Loading maze: " + name);
         Log.Info(SAVE_PATH);
-        var safe = MazeFiles.SafeName(name);
-        if (safe == null || !File.Exists(MazeFiles.PathInside(SAVE_PATH, safe)))
+        var plain = MazeFiles.IsPlainName(name.Trim()) ? name.Trim() : null;
+        if (plain == null || !(File.Exists(MazeFiles.PathInside(SAVE_PATH, plain)) || IsShipped(plain)))
         {
             Log.Error("File <" + name + "> not found.");
             return null;
         }
-        Runtime.Current.Platform.Preferences.SetString(PreviousMazeKey, safe);
-        var resource = TextResource.Read("Maze/" + safe);
+        Runtime.Current.Platform.Preferences.SetString(PreviousMazeKey, plain);
+        var resource = TextResource.Read("Maze/" + plain);
         return resource == null ? null : Load(resource);
     }
 

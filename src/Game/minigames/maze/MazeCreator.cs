@@ -45,6 +45,9 @@ public sealed class MazeCreator : Component
     public float sweepStep = 0.04f;
 
     private readonly List<Collider2D> found = [];
+
+    /// <summary>The file name of the maze being edited (loaded or last saved), which a save may overwrite; none for a new maze.</summary>
+    private string? currentName;
     private Vector3 areaCentre;
     private Vector2? lastPointer;
     private Line? lastLine;
@@ -86,6 +89,7 @@ public sealed class MazeCreator : Component
     /// <summary>A closed grid of <see cref="width"/> × <see cref="height"/> cells, starting bottom left, its exit top right.</summary>
     public Maze CreateEmptyMaze()
     {
+        currentName = null;
         var record = new Maze(width, height) { startX = 1f, startY = 0f, endX = width, endY = height - 1.5f };
         Rebuild(record);
         return record;
@@ -112,7 +116,10 @@ public sealed class MazeCreator : Component
         PlaceMarkers(record);
     }
 
-    /// <summary>Writes the maze to the maze folder under the field's name.</summary>
+    /// <summary>
+    /// Writes the maze to the maze folder under the field's name; a name another maze has (a shipped
+    /// one, or another saved one) gives a free name instead, which the field then shows.
+    /// </summary>
     public void Save()
     {
         if (maze == null)
@@ -123,7 +130,14 @@ public sealed class MazeCreator : Component
         {
             Log.Warning("This maze has no way from its start to its exit; the game will leave it out.");
         }
-        maze.Save(filenameInput?.text ?? "");
+        if (maze.Save(filenameInput?.text ?? "", currentName) is { } saved)
+        {
+            currentName = saved;
+            if (filenameInput != null)
+            {
+                filenameInput.text = saved;
+            }
+        }
     }
 
     public void Print() => maze?.Print();
@@ -240,7 +254,13 @@ public sealed class MazeCreator : Component
     {
         if (editing)
         {
-            return Maze.Load(filenameInput?.text ?? "");
+            var name = filenameInput?.text ?? "";
+            var record = Maze.Load(name);
+            if (record != null)
+            {
+                currentName = name.Trim();
+            }
+            return record;
         }
         return assetLoaded == null ? null : Maze.Load(assetLoaded);
     }

@@ -3,8 +3,10 @@ using System.Text;
 namespace Maze;
 
 /// <summary>
-/// Maze file names come from a text field or the command line: they are reduced to a plain file name
-/// (letters, digits, '_' and '-') so that a save or a load never reaches outside the maze folder.
+/// Maze file names come from a text field or the command line: a name to save under is reduced to a
+/// plain file name (letters, digits, '_' and '-'); a name to read is taken as it is when it is a plain
+/// file name (so "my maze" or "mer bleue" dropped into a maze folder loads too), and never reaches
+/// outside the maze folder.
 /// </summary>
 public static class MazeFiles
 {
@@ -41,6 +43,14 @@ public static class MazeFiles
         }
         return safe.Length == 0 ? null : safe;
     }
+
+    /// <summary>
+    /// Whether a file's name (without ".json") can be read as it is: one file name, not hidden, no
+    /// folder separator, no control character, not over-long.
+    /// </summary>
+    public static bool IsPlainName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name.Length <= 2 * MaxNameLength && name[0] != '.'
+        && name.IndexOfAny(['/', '\\']) < 0 && !name.Any(char.IsControl) && Path.GetFileName(name) == name;
 
     /// <summary>The full path of a safe name's file in <paramref name="folder"/>; refuses anything that would land elsewhere.</summary>
     public static string PathInside(string folder, string safeName)

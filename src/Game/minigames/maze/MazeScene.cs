@@ -96,7 +96,7 @@ public static class MazeScene
         var templates = scene.CreateObject("Maze templates");
         templates.SetActive(false);
         var levels = new List<GameObject>();
-        foreach (var (name, maze) in ShippedMazes(runtime.Platform.Content))
+        foreach (var (name, maze) in PlayableMazes(runtime.Platform.Content))
         {
             levels.Add(BuildTemplate(scene, templates.Transform, name, maze, art));
         }
@@ -120,11 +120,37 @@ public static class MazeScene
         scene.CreateObject("Maze creator").AddComponent<MazeCreator>(m => m.editing = false);
     }
 
+    /// <summary>The mazes a level picks from: the game's own, then those saved with the editor (a name both have is the saved one, once).</summary>
+    public static List<(string Name, Maze Maze)> PlayableMazes(ContentStore content)
+    {
+        var saved = SavedMazes();
+        var shipped = ShippedMazes(content).Where(m => !saved.Exists(s => s.Name == m.Name));
+        return [.. shipped, .. saved];
+    }
+
     /// <summary>Every maze file of the game that a child can finish, sorted by name; broken or closed ones are left out with a message.</summary>
-    public static List<(string Name, Maze Maze)> ShippedMazes(ContentStore content)
+    public static List<(string Name, Maze Maze)> ShippedMazes(ContentStore content) =>
+        Finishable(content.List(Maze.ResourceFolder, "*" + MazeFiles.Extension));
+
+    /// <summary>The mazes saved with the editor that a child can finish, sorted by name.</summary>
+    public static List<(string Name, Maze Maze)> SavedMazes()
+    {
+        var folder = Maze.SAVE_PATH;
+        try
+        {
+            return Finishable(Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + MazeFiles.Extension).Order(StringComparer.Ordinal).ToList() : []);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The saved mazes in {folder} cannot be listed: {error.Message}");
+            return [];
+        }
+    }
+
+    private static List<(string Name, Maze Maze)> Finishable(IReadOnlyList<string> paths)
     {
         var mazes = new List<(string, Maze)>();
-        foreach (var path in content.List(Maze.ResourceFolder, "*" + MazeFiles.Extension))
+        foreach (var path in paths)
         {
             var name = Path.GetFileNameWithoutExtension(path);
             if (TextResource.Read("Maze/" + name) is not { } resource || Maze.Load(resource) is not { } maze)
