@@ -200,7 +200,8 @@ public static class ManagerUser
 
     /// <summary>
     /// Deletes the temporary files of saves that never reached their rename (the game was stopped
-    /// half-way); the profile file itself is always whole.
+    /// half-way); the profile file itself is always whole. A temporary file carries the id of the
+    /// process that writes it: one of a process still running is its save in progress, and stays.
     /// </summary>
     private static void RemoveUnfinishedSaves(string directory)
     {
@@ -208,12 +209,33 @@ public static class ManagerUser
         {
             foreach (var file in Directory.EnumerateFiles(directory, "." + FileName + ".*.tmp"))
             {
-                File.Delete(file);
+                if (!IsSaveInProgress(file))
+                {
+                    File.Delete(file);
+                }
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Unfinished saves in '{directory}' could not be removed: {error.Message}");
+        }
+    }
+
+    private static bool IsSaveInProgress(string temporary)
+    {
+        var id = Path.GetExtension(Path.GetFileNameWithoutExtension(temporary)).TrimStart('.');
+        if (!int.TryParse(id, out var processId) || processId == Environment.ProcessId)
+        {
+            return false;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -302,7 +302,7 @@ public sealed class ProfileFileTests
     }
 
     [Fact]
-    public void A_save_stopped_before_its_rename_leaves_the_old_profile_and_its_leftover_goes()
+    public void A_save_stopped_before_its_rename_leaves_the_old_profile_its_leftover_goes_and_a_running_save_stays()
     {
         using var run = new ProfileRun();
         using (run.Start())
@@ -310,8 +310,12 @@ public sealed class ProfileFileTests
             ManagerUser.DataLoad().gamesCompleted.Add("Maze");
             ManagerUser.DataSave();
         }
-        var leftover = Path.Combine(run.SavesDirectory, $".{Path.GetFileName(run.SavePath)}.4242.tmp");
+        // No process can have this id: Linux's largest is 2^22.
+        var leftover = Path.Combine(run.SavesDirectory, $".{Path.GetFileName(run.SavePath)}.4194305.tmp");
         File.WriteAllBytes(leftover, File.ReadAllBytes(run.SavePath)[..100]);
+        using var saver = System.Diagnostics.Process.Start("sleep", ["30"]);
+        var inProgress = Path.Combine(run.SavesDirectory, $".{Path.GetFileName(run.SavePath)}.{saver.Id}.tmp");
+        File.WriteAllBytes(inProgress, [1, 2]);
         var unrelated = Path.Combine(run.SavesDirectory, "notes.tmp");
         File.WriteAllText(unrelated, "kept");
 
@@ -321,6 +325,8 @@ public sealed class ProfileFileTests
         Assert.Empty(log.Warnings);
         Assert.False(File.Exists(leftover));
         Assert.True(File.Exists(unrelated));
+        Assert.True(File.Exists(inProgress), "another running process's save was removed");
+        saver.Kill();
     }
 
     [Fact]
