@@ -42,6 +42,9 @@ public sealed class Controller : Level
     /// <summary>Where the hand's fingertip taps, from the middle of an arrow button (world units).</summary>
     public static readonly Vector3 HandOffset = new(0.12f, -0.28f, 0f);
 
+    /// <summary>Logged with the map's file name each time a map comes on the board.</summary>
+    public const string MapOnScreenMessage = "Directions: map ";
+
     /// <summary>The name of the empty child that marks a road piece past a plant.</summary>
     public const string BadMark = "bad";
 
@@ -526,7 +529,7 @@ public sealed class Controller : Level
     {
         currMap = index < 0 ? tutorialLevel : levels[index];
         playedMaps.Add(index);
-        Log.Info("Directions: map " + (index < 0 ? MapFiles.TutorialName : index < levelNames.Length ? levelNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Log.Info(MapOnScreenMessage + (index < 0 ? MapFiles.TutorialName : index < levelNames.Length ? levelNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         if (currMap == null)
         {
             return;
