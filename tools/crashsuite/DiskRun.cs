@@ -62,7 +62,8 @@ public static class DiskRun
         host.Step(10);
         Console.Out.WriteLine($"{PlayedLine} {host.Scenes.ActiveScene?.Name} reached, log file {(file.Writing ? "written" : "given up")}, " +
             $"{host.Log.Warnings.Count} warnings, {host.Log.Errors.Count} errors");
-        return host.Scenes.ActiveScene?.Name == "Menu" ? 0 : 1;
+        // Warnings say what could not be written; an error would be a fault the child could meet.
+        return host.Scenes.ActiveScene?.Name == "Menu" && host.Log.Errors.Count == 0 ? 0 : 1;
     }
 
     private static void StepUntil(HeadlessHost host, string scene, int frames)
