@@ -31,6 +31,7 @@ public static class GameSetup
         Directions.DirectionsScene.Register(runtime);
         Simon.SimonScene.Register(runtime);
         Sums.SumsScene.Register(runtime);
+        Counting.CountingScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);
