@@ -39,6 +39,9 @@ public sealed class Controller : Level
     public Vector3 dragStartPos;
     public int completedLevels;
 
+    /// <summary>The count being spoken now (the last cookie's number), if any.</summary>
+    public ManagerSoundSource? countVoice;
+
     /// <summary>Seconds the hand takes from the first cookie to the basket.</summary>
     public float handTravelTime = 2f;
 
@@ -121,7 +124,7 @@ public sealed class Controller : Level
     {
         Cookie.controller = this;
         Basket.controller = this;
-        CheckSetUp();
+        (minExpectedCount, maxExpectedCount) = PlayableRange(minExpectedCount, maxExpectedCount, cookies.Length, basket?.basketCookies.Length ?? 0, numberNarrations.Length);
     }
 
     protected override void OnRemoved()
@@ -174,10 +177,7 @@ public sealed class Controller : Level
     {
         cookiesInBasket++;
         ManagerSound.StopType(ManagerSound.TYPE_NARRATION);
-        if (cookiesInBasket < numberNarrations.Length)
-        {
-            ManagerSound.PlayNarration(numberNarrations[cookiesInBasket]);
-        }
+        countVoice = cookiesInBasket < numberNarrations.Length ? ManagerSound.PlayNarration(numberNarrations[cookiesInBasket]) : null;
         basket?.SetCookies(cookiesInBasket);
         cookie.GameObject.SetActive(false);
         cookie.Transform.Position = dragStartPos;
@@ -204,29 +204,29 @@ public sealed class Controller : Level
     }
 
     /// <summary>
-    /// The range must be one a child can fill: no number above the cookies there are, a basket picture
-    /// for every cookie and a spoken number for every count. A scene that breaks this is told plainly
-    /// and the range shrinks to what can be played.
+    /// The numbers a scene can ask: none above the cookies there are or the basket can picture. A
+    /// scene that breaks this, or lacks a spoken number for a count, is told plainly in the log, and
+    /// the range shrinks to what can be played.
     /// </summary>
-    private void CheckSetUp()
+    public static (int Min, int Max) PlayableRange(int min, int max, int cookies, int pictures, int narrations)
     {
-        var pictures = basket?.basketCookies.Length ?? 0;
-        if (pictures < cookies.Length)
+        if (pictures < cookies)
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Counting: the basket has {pictures} pictures for {cookies.Length} cookies."));
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Counting: the basket has {pictures} pictures for {cookies} cookies."));
         }
-        if (numberNarrations.Length <= cookies.Length)
+        if (narrations <= cookies)
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Counting: {Math.Max(0, numberNarrations.Length - 1)} spoken numbers for {cookies.Length} cookies; the counts above stay silent."));
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Counting: {Math.Max(0, narrations - 1)} spoken numbers for {cookies} cookies; the counts above stay silent."));
         }
-        var highest = Math.Min(cookies.Length, pictures);
-        if (maxExpectedCount - 1 > highest || minExpectedCount < 0 || minExpectedCount >= maxExpectedCount)
+        var highest = Math.Min(cookies, pictures);
+        if (max - 1 <= highest && min >= 0 && min < max)
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture,
-                $"Counting: the numbers {minExpectedCount}…{maxExpectedCount - 1} cannot be filled with {highest} cookies; 1…{highest} are asked instead."));
-            minExpectedCount = Math.Min(1, highest);
-            maxExpectedCount = highest + 1;
+            return (min, max);
         }
+        var playable = (Math.Min(1, highest), highest + 1);
+        Log.Error(string.Create(CultureInfo.InvariantCulture,
+            $"Counting: the numbers {min}…{max - 1} cannot be filled with {highest} cookies; {playable.Item1}…{highest} are asked instead."));
+        return playable;
     }
 
     private void RemoveHand()

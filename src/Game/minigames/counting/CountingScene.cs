@@ -36,8 +36,8 @@ public static class CountingScene
     public const float PileScale = 0.5f;
     public static readonly Vector2[] PilePlaces =
     [
-        new(-0.9f, -0.05f), new(0f, -0.1f), new(0.9f, -0.05f), new(-0.45f, 0.05f), new(0.45f, 0.05f),
-        new(-1.05f, 0.25f), new(1.05f, 0.25f), new(0f, 0.2f), new(-0.5f, 0.4f), new(0.5f, 0.4f),
+        new(-0.85f, 0.3f), new(0f, 0.26f), new(0.85f, 0.3f), new(-0.42f, 0.36f), new(0.42f, 0.36f),
+        new(-1.1f, 0.5f), new(1.1f, 0.5f), new(0f, 0.55f), new(-0.55f, 0.66f), new(0.55f, 0.66f),
     ];
     // Behind the cookies on the cloth, which start at the controller's first drawing order (4) and rise as they are lifted.
     public const int BasketBackOrder = -3;
