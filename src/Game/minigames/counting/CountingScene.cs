@@ -23,7 +23,7 @@ public static class CountingScene
 
     // The cookies' rows, in world units (the design screen is 13.34 × 7.5, a 4:3 one 10 × 7.5).
     public const int CookiesPerRow = 5;
-    public const float CookiesLeft = -4.35f;
+    public const float CookiesLeft = -4.2f;
     public const float CookieGap = 1.12f;
     public static readonly float[] CookieRows = [-0.45f, -1.85f];
     public const float CookieRadius = 0.5f;
@@ -45,7 +45,7 @@ public static class CountingScene
     public const int BasketFrontOrder = 0;
 
     // The interface, in canvas units of the 1334 × 750 design screen from its centre.
-    public static readonly Vector2 NumberPanelPosition = new(-215f, 185f);
+    public static readonly Vector2 NumberPanelPosition = new(-110f, 185f);
     public static readonly Vector2 NumberPanelSize = new(380f, 180f);
     public static readonly Vector2 DigitPosition = new(-105f, 0f);
     public const float DigitFontSize = 120f;
