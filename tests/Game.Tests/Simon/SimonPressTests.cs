@@ -122,6 +122,7 @@ public sealed class SimonPressTests
         Assert.True(run.Host.Log.Contains("Not waiting for player. Ignoring click", LogLevel.Warning));
 
         Assert.True(run.Host.RunUntil(() => controller.seriesCompleted == 1, 1f));
+        Assert.All(controller.buttons, b => Assert.Equal(CharacterAnimations.Happy, b.spine!.AnimationState.GetCurrent(0)!.AnimationName));
         Assert.True(run.AlarmShown);
         Assert.True(controller.glowAnimator!.IsInState(SimonGame.Controller.AlarmIdleState));
         Assert.False(controller.glowAnimator.GetBool(SimonGame.Controller.OutParameter));

@@ -218,6 +218,10 @@ public sealed class Controller : Level
         var centre = Camera.Main?.Transform.Position ?? Vector3.Zero;
         Wallet.instance?.StarsExplosion(WinStars, new Vector3(centre.X, centre.Y, 0f), true);
         Answer(true);
+        foreach (var button in buttons)
+        {
+            button.Cheer();
+        }
         seriesCompleted++;
         progressBar?.SetAmount((float)seriesCompleted / iterations);
         if (seriesCompleted != iterations)

@@ -33,6 +33,20 @@ public sealed class SimonButton : Component, IPointerPressHandler
 
     public void OnPointerPress(PointerEventData data) => controller?.ClickButton(id);
 
+    /// <summary>Bounces happily twice, then idles again: the whole row cheers a won series.</summary>
+    public void Cheer()
+    {
+        if (spine == null)
+        {
+            return;
+        }
+        spine.AnimationState.SetAnimation(0, CharacterAnimations.Happy, false);
+        spine.AnimationState.AddAnimation(0, CharacterAnimations.Happy, false, 0f);
+        spine.AnimationState.AddAnimation(0, IdleAnimation, true, 0f);
+    }
+
+    private string IdleAnimation => id == 1 ? CharacterAnimations.Idle2 : CharacterAnimations.Idle;
+
     protected override void OnFirstFrame()
     {
         if (highlight != null)
@@ -50,7 +64,7 @@ public sealed class SimonButton : Component, IPointerPressHandler
         if (spine != null)
         {
             spine.AnimationState.SetAnimation(0, CharacterAnimations.Ok, false);
-            spine.AnimationState.AddAnimation(0, id == 1 ? CharacterAnimations.Idle2 : CharacterAnimations.Idle, true, 0f);
+            spine.AnimationState.AddAnimation(0, IdleAnimation, true, 0f);
         }
         shadow?.Jump();
         if (controller != null && id >= 0 && id < controller.sounds.Length)
