@@ -143,10 +143,14 @@ public sealed class SumsPlayTests
         run.WaitForPanels();
         var loop = controller.waterSource!;
         Assert.True(loop.loop);
+        Assert.True(loop.IsSounding);
         Assert.Equal(0f, loop.source!.Volume);
 
         run.TapPanel(run.WrongPanel);
-        Assert.True(loop.source.Volume > 0.1f);
+        run.Host.Step();
+        Assert.Equal(SumsGame.Controller.LoopVolume, loop.OwnVolume);
+        Assert.True(loop.source.Volume > 0f);
+        Assert.True(loop.IsSounding, "the tap's click stopped the loop");
         run.WaitForPanels();
 
         Assert.Equal(0f, loop.source.Volume);

@@ -20,6 +20,12 @@ public sealed class Controller : Level
     public const int DefaultMaxResult = 9;
     public const int RightStars = 42;
 
+    /// <summary>The loop has a channel of its own, so the tap's click never makes it wait its turn.</summary>
+    public const int LoopChannel = 6;
+
+    /// <summary>The loop's loudness while the character moves, under the voice and the effects.</summary>
+    public const float LoopVolume = 0.7f;
+
     /// <summary>Real seconds from a right tap to the next sum, and from a wrong tap to the same sum again.</summary>
     public const float PauseAfterAnswer = 1f;
 
@@ -69,6 +75,7 @@ public sealed class Controller : Level
     public int[] answers = new int[3];
 
     private Routine? slide;
+    private LoopedSound? loop;
 
     /// <summary>An answer panel was tapped (0, 1 or 2).</summary>
     public void ClickAnswer(int id)
@@ -141,8 +148,9 @@ public sealed class Controller : Level
             var position = spine.Transform.Position;
             spine.Transform.Position = new Vector3(PusherTrack.LeftEdge(camera), position.Y, position.Z);
         }
-        waterSource = ManagerSound.PlaySound(engineSound, true, 1, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT);
-        SetLoopVolume(0f);
+        loop = new LoopedSound(engineSound, LoopChannel, ManagerSound.FLAG_CLEAR_CHANNEL) { Volume = 0f };
+        loop.Start();
+        waterSource = loop.Source;
         Next();
     }
 
@@ -157,7 +165,7 @@ public sealed class Controller : Level
 
     protected override void End2()
     {
-        ManagerSound.StopSound(waterSource);
+        loop?.Stop();
         waterSource = null;
     }
 
@@ -331,12 +339,12 @@ public sealed class Controller : Level
         return new Vector3(world.X, world.Y, 0f);
     }
 
-    /// <summary>The loop's loudness relative to the other effects: 0 while the character stands still.</summary>
+    /// <summary>The loop heard (1) while the character moves, silent (0) while it stands still.</summary>
     private void SetLoopVolume(float level)
     {
-        if (waterSource?.source is { } source)
+        if (loop != null)
         {
-            source.Volume = level * ManagerSound.VOLUME_GLOBAL * ManagerSound.VOLUME_EFFECTS;
+            loop.Volume = level * LoopVolume;
         }
     }
 
