@@ -80,6 +80,15 @@ internal sealed class DirectionsRun : IDisposable
         return Open(FixtureScene);
     }
 
+    /// <summary>Asks for the scene with only these maps, without waiting for it to start.</summary>
+    public void AskFor(int iterations, params DirectionsGame.Map[] maps)
+    {
+        fixtureMaps = maps;
+        fixtureIterations = iterations;
+        DirectionsGame.Controller.controller = null;
+        ScreenChange.To(FixtureScene);
+    }
+
     /// <summary>Opens a scene through the transition and runs until the controller has had its first frame.</summary>
     public DirectionsRun Open(string scene = DirectionsGame.DirectionsScene.Name)
     {

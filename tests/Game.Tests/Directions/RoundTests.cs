@@ -153,4 +153,16 @@ public sealed class RoundTests
         }
         Assert.Equal(5, c.iterations);
     }
+
+    [Fact]
+    public void With_no_usable_map_the_level_says_so_and_the_child_goes_back_to_the_sea()
+    {
+        using var run = new DirectionsRun().Won("Directions");
+
+        run.AskFor(5);
+
+        run.Play.WaitForLog(DirectionsGame.Controller.NoMapMessage);
+        run.Play.WaitForScene(MenuScene.Name);
+        Assert.Contains(run.Host.Log.Errors, e => e.Message == DirectionsGame.Controller.NoMapMessage);
+    }
 }

@@ -42,6 +42,9 @@ public sealed class Controller : Level
     /// <summary>Where the hand's fingertip taps, from the middle of an arrow button (world units).</summary>
     public static readonly Vector3 HandOffset = new(0.12f, -0.28f, 0f);
 
+    /// <summary>Logged when no map file could be used: the level cannot be played and the child goes back to the map.</summary>
+    public const string NoMapMessage = "Directions: there is no usable map to play; back to the map.";
+
     /// <summary>Logged with the map's file name each time a map comes on the board.</summary>
     public const string MapOnScreenMessage = "Directions: map ";
 
@@ -263,7 +266,9 @@ public sealed class Controller : Level
         }
         if (maps == 0)
         {
-            Log.Error("Directions: there is no map to play.");
+            Log.Error(NoMapMessage);
+            RemoveHand();
+            ScreenChange.To(MenuScene.Name);
             return;
         }
         l = first != null ? -1 : Random.Shared.Next(levels.Length);
