@@ -482,6 +482,20 @@ def spark():
     return sl.fx(out, "reverb", "20", "60", "30")
 
 
+def spark_loop():
+    """A cable's end crackling while it is carried: soft random ticks over a faint buzz, periodic."""
+    length = 1.0
+    layers = []
+    rnd = random.Random(190)
+    for k in range(22):
+        c = sl.shape(sl.noise(0.008, 191 + k), sl.env_ar(353, 0.0003, 0.0018))
+        layers.append((rnd.uniform(0, length), c, rnd.uniform(0.25, 0.6)))
+    n = int(length * sl.RATE)
+    buzz = [0.12 * math.sin(2 * math.pi * 120 * i / sl.RATE) + 0.05 * math.sin(2 * math.pi * 240 * i / sl.RATE) for i in range(n)]
+    layers.append((0, buzz, 1.0))
+    return sl.fx_loop(sl.mix(length, layers, wrap=True), "highpass", "300", "lowpass", "6000")
+
+
 def hose_loop():
     length = 2.0
     n = int(length * sl.RATE)
@@ -546,6 +560,7 @@ EFFECTS = {
     "boing": (boing, False, -19),
     "chomp": (chomp, False, -18),
     "spark": (spark, False, -20),
+    "spark_loop": (spark_loop, True, -24),
     "hose_loop": (hose_loop, True, -23),
     "scribble_loop": (scribble_loop, True, -23),
 }
