@@ -55,8 +55,9 @@ public sealed class GameWindowTests
         Assert.False(last.IsBlack, $"The last scene is black: {last}");
 
         Assert.Equal(0, game.Close());
-        // The tour opens the finish screen on its own, with no ended level under it, which it says.
-        var problems = game.Problems().Except(["warning: " + FinishScreenWithoutLevel]).ToArray();
+        // The tour opens the finish screen on its own, with no ended level under it, which it says; the
+        // wires board announces each new board as a warning, as designed.
+        var problems = game.Problems().Except(["warning: " + FinishScreenWithoutLevel, "warning: NEW CONNECTIONS"]).ToArray();
         Assert.True(problems.Length == 0, "Problems on the tour:\n" + string.Join('\n', problems));
     }
 }
