@@ -18,16 +18,18 @@ public sealed class ArtLibrary
     private readonly ContentStore content;
     private readonly ScreenInfo screen;
     private readonly Logger logger;
+    private readonly SceneManager? scenes;
     private readonly ConcurrentDictionary<(string Path, int Scale), Lazy<Sprite>> cache = new();
     private readonly ConcurrentDictionary<(string Path, int Scale, Vector2 Pivot), Sprite> pivoted = new();
     private readonly object rescaleLock = new();
     private float? rasterScale;
 
-    public ArtLibrary(ContentStore content, ScreenInfo screen, Logger logger)
+    public ArtLibrary(ContentStore content, ScreenInfo screen, Logger logger, SceneManager? scenes = null)
     {
         this.content = content;
         this.screen = screen;
         this.logger = logger;
+        this.scenes = scenes;
     }
 
     /// <summary>
@@ -54,7 +56,66 @@ public sealed class ArtLibrary
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(scale, 0f);
         var key = (Normalise(path), ScaleKey(scale));
         var lazy = cache.GetOrAdd(key, k => new Lazy<Sprite>(() => Rasterise(k.Path, k.Scale / 1000f), LazyThreadSafetyMode.ExecutionAndPublication));
-        return lazy.Value;
+        var sprite = lazy.Value;
+        MarkInUse(sprite.Picture);
+        return sprite;
+    }
+
+    /// <summary>
+    /// Releases (texture and pixels) every picture that was neither loaded nor drawn in this scene
+    /// generation or later: what earlier screens left. A released picture stays usable: drawing or
+    /// reading it brings it back from the picture cache or its file. Returns how many were released.
+    /// </summary>
+    public int ReleaseUnused(int generation)
+    {
+        var released = 0;
+        foreach (var lazy in cache.Values)
+        {
+            if (!lazy.IsValueCreated)
+            {
+                continue;
+            }
+            var picture = lazy.Value.Picture;
+            if (picture.UseStamp < generation && picture.CanReload && (picture.HoldsPixels || picture.BackendTexture != null))
+            {
+                picture.Release();
+                released++;
+            }
+        }
+        return released;
+    }
+
+    /// <summary>Managed pixel bytes and texture bytes of the loaded pictures that hold them now.</summary>
+    public (long PixelBytes, long TextureBytes) HeldBytes()
+    {
+        long pixels = 0;
+        long textures = 0;
+        foreach (var lazy in cache.Values)
+        {
+            if (!lazy.IsValueCreated)
+            {
+                continue;
+            }
+            var picture = lazy.Value.Picture;
+            var size = (long)picture.Width * picture.Height * 4;
+            pixels += picture.HoldsPixels ? size : 0;
+            textures += picture.BackendTexture != null ? size : 0;
+        }
+        return (pixels, textures);
+    }
+
+    /// <summary>Stamps a picture with the generation it is used in (the one being prepared, on a preparation thread).</summary>
+    private void MarkInUse(Picture picture)
+    {
+        if (scenes == null)
+        {
+            return;
+        }
+        var generation = scenes.Generation + (SceneManager.IsPreparingHere ? 1 : 0);
+        if (picture.UseStamp < generation)
+        {
+            picture.UseStamp = generation;
+        }
     }
 
     /// <summary>The sprite with its pivot at a point given in design pixels from the picture's top left.</summary>
@@ -184,6 +245,7 @@ public sealed class ArtLibrary
         {
             var (picture, width) = RasteriseOrRead(file, scale);
             picture.Name = path;
+            picture.ReloadFrom(() => ReloadPixels(path, file, scale));
             var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
             var sprite = new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
             picture.IsOpaque = picture.AllPixelsOpaque();
@@ -213,6 +275,20 @@ public sealed class ArtLibrary
         var picture = SvgRasterizer.RasterizeBytes(bytes, file, scale, out var width, out _);
         DiskCache.Write(entry, picture, width);
         return (picture, width);
+    }
+
+    /// <summary>The pixels of a released picture, drawn or read again.</summary>
+    private byte[]? ReloadPixels(string path, string file, float scale)
+    {
+        try
+        {
+            return RasteriseOrRead(file, scale).Picture.TakePixels();
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or System.Xml.XmlException or InvalidOperationException)
+        {
+            logger.Warning($"Picture '{path}' could not be read again: {error.Message}");
+            return null;
+        }
     }
 
     private static Sprite Missing(string path) => Sprite.Create(new Picture(1, 1) { Name = path });

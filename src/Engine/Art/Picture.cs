@@ -11,7 +11,10 @@ namespace SquidBrinecrew.Engine;
 /// </summary>
 public sealed class Picture : IDisposable
 {
+    private static long managedPixelBytes;
     private byte[]? pixels;
+    private byte[]? alphaMask;
+    private Func<byte[]?>? reload;
 
     public Picture(int width, int height)
         : this(width, height, gpuOnly: false)
@@ -27,9 +30,14 @@ public sealed class Picture : IDisposable
         IsRenderTarget = gpuOnly;
         if (!gpuOnly)
         {
-            pixels = new byte[width * height * 4];
+            pixels = NewPixels();
         }
     }
+
+    ~Picture() => DropPixels();
+
+    /// <summary>Bytes of picture pixels held in managed memory right now, over every picture (after a full collection, exact).</summary>
+    public static long ManagedPixelBytes => Interlocked.Read(ref managedPixelBytes);
 
     /// <summary>The picture of a render texture: its pixels live on the GPU and <see cref="Data"/> is only a read-back.</summary>
     public bool IsRenderTarget { get; }
@@ -44,7 +52,16 @@ public sealed class Picture : IDisposable
     /// <summary>Premultiplied RGBA bytes, row after row from the top. Call <see cref="MarkChanged"/> after writing.</summary>
     public Span<byte> Data => data;
 
-    private byte[] data => pixels ??= new byte[Width * Height * 4];
+    private byte[] data => pixels ??= Restored() ?? NewPixels();
+
+    /// <summary>
+    /// Whether the pixels can be read back from where they came from (an art file), so that the picture
+    /// may let go of them: after its texture was made, and when its scene released it.
+    /// </summary>
+    public bool CanReload => reload != null;
+
+    /// <summary>Whether the managed pixels are held now (false once released; reading them brings them back).</summary>
+    public bool HoldsPixels => pixels != null;
 
     /// <summary>The pixel array itself, for the back end's uploads and read-backs.</summary>
     internal byte[] RawData => data;
@@ -227,6 +244,56 @@ public sealed class Picture : IDisposable
     {
         Version++;
         IsOpaque = false;
+        alphaMask = null;
+        // Pixels written after loading no longer match the file; they must stay.
+        reload = null;
+    }
+
+    /// <summary>
+    /// The alpha (0 … 255) of one pixel (x from the left, y from the top), for hit tests. Once the
+    /// pixels were let go, an alpha mask (a quarter of their size) answers instead; it is made at the
+    /// first hit test, so only pictures that are hit-tested keep one.
+    /// </summary>
+    public byte AlphaAt(int x, int y)
+    {
+        var index = (y * Width) + x;
+        if (pixels is { } held)
+        {
+            return held[(index * 4) + 3];
+        }
+        if (alphaMask == null)
+        {
+            var bytes = data;
+            var mask = new byte[Width * Height];
+            for (var i = 0; i < mask.Length; i++)
+            {
+                mask[i] = bytes[(i * 4) + 3];
+            }
+            alphaMask = mask;
+            DropPixelsIfUploaded();
+        }
+        return alphaMask[index];
+    }
+
+    /// <summary>Makes the pixels restorable from their source (the art library does it for art files).</summary>
+    internal void ReloadFrom(Func<byte[]?> source) => reload = source;
+
+    /// <summary>Called by a back end once its texture holds the current pixels: a restorable picture lets go of its managed copy.</summary>
+    internal void Uploaded() => DropPixelsIfUploaded();
+
+    /// <summary>
+    /// Lets go of the texture and, when they can be read back, the managed pixels: the picture stays
+    /// usable and is brought back (from its file or the picture cache) when it is drawn or read again.
+    /// </summary>
+    public void Release()
+    {
+        BackendTexture?.Dispose();
+        BackendTexture = null;
+        BackendVersion = -1;
+        if (reload != null)
+        {
+            DropPixels();
+        }
     }
 
     public void Dispose()
@@ -234,6 +301,53 @@ public sealed class Picture : IDisposable
         IsDisposed = true;
         BackendTexture?.Dispose();
         BackendTexture = null;
+        BackendVersion = -1;
+    }
+
+    private void DropPixelsIfUploaded()
+    {
+        if (reload != null && BackendTexture != null && BackendVersion == Version)
+        {
+            DropPixels();
+        }
+    }
+
+    private void DropPixels()
+    {
+        if (pixels != null)
+        {
+            Interlocked.Add(ref managedPixelBytes, -pixels.Length);
+            pixels = null;
+        }
+    }
+
+    private byte[] NewPixels()
+    {
+        var bytes = new byte[Width * Height * 4];
+        Interlocked.Add(ref managedPixelBytes, bytes.Length);
+        return bytes;
+    }
+
+    /// <summary>The scene generation in which the picture was last loaded or drawn (see <see cref="ArtLibrary.ReleaseUnused"/>).</summary>
+    internal int UseStamp { get; set; }
+
+    /// <summary>Hands this picture's pixel array to another picture (they stay counted once).</summary>
+    internal byte[]? TakePixels()
+    {
+        var taken = pixels;
+        pixels = null;
+        return taken;
+    }
+
+    private byte[]? Restored()
+    {
+        var bytes = reload?.Invoke();
+        if (bytes != null && bytes.Length != Width * Height * 4)
+        {
+            Interlocked.Add(ref managedPixelBytes, -bytes.Length);
+            return null;
+        }
+        return bytes;
     }
 
     public override string ToString() => $"{Name} ({Width} × {Height})";

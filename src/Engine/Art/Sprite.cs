@@ -104,7 +104,7 @@ public sealed class Sprite
         {
             return false;
         }
-        return Picture.Data[((((Rect.Y + py) * Picture.Width) + Rect.X + px) * 4) + 3] >= minimumAlpha;
+        return Picture.AlphaAt(Rect.X + px, Rect.Y + py) >= minimumAlpha;
     }
 
     public override string ToString() => Name;

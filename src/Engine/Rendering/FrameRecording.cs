@@ -19,6 +19,9 @@ internal sealed class FrameRecording : IGraphicsBackend
     private int screenWidth;
     private int screenHeight;
 
+    /// <summary>The scene generation stamped on every picture the frame draws.</summary>
+    public int Stamp { get; set; }
+
     /// <summary>Whether anything was recorded since it was made (an empty recording is never the screen's frame).</summary>
     public bool IsEmpty { get; private set; } = true;
 
@@ -43,7 +46,12 @@ internal sealed class FrameRecording : IGraphicsBackend
         var batches = list.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            pictureVersions.Add(batches[i].Picture?.Version ?? 0);
+            var picture = batches[i].Picture;
+            pictureVersions.Add(picture?.Version ?? 0);
+            if (picture != null)
+            {
+                picture.UseStamp = Stamp;
+            }
         }
         steps.Add(new Step(pass, usedLists, null, null, false));
         usedLists++;

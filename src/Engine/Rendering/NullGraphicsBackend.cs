@@ -1,8 +1,13 @@
 namespace SquidBrinecrew.Engine;
 
-/// <summary>The headless back end: draws nothing, counts what it was asked to draw in the last frame.</summary>
+/// <summary>
+/// The headless back end: draws nothing, counts what it was asked to draw in the last frame. It keeps
+/// stand-in textures as the GPU one keeps real ones (made on first draw, remade after a change; the
+/// picture then lets go of pixels it can read back), so what a scene holds can be measured headless.
+/// </summary>
 public sealed class NullGraphicsBackend : IGraphicsBackend
 {
+    private long liveTextureBytes;
     private int drawCalls;
     private int sprites;
     private int triangles;
@@ -22,6 +27,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public int Blits { get; private set; }
 
+    /// <summary>Bytes of the stand-in textures alive now.</summary>
+    public long LiveTextureBytes => Interlocked.Read(ref liveTextureBytes);
+
     public void BeginFrame(int screenWidth, int screenHeight)
     {
         drawCalls = 0;
@@ -37,6 +45,45 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
         drawCalls += list.Batches.Count;
         sprites += list.QuadCount;
         triangles += list.IndexCount / 3;
+        var batches = list.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Picture is { IsRenderTarget: false } picture && (picture.BackendTexture == null || picture.BackendVersion != picture.Version))
+            {
+                Upload(picture);
+            }
+        }
+    }
+
+    private void Upload(Picture picture)
+    {
+        // Reading the pixels is what an upload does (and brings back a released picture's).
+        _ = picture.RawData.Length;
+        picture.BackendTexture ??= new StandInTexture(this, (long)picture.Width * picture.Height * 4);
+        picture.BackendVersion = picture.Version;
+        picture.Uploaded();
+    }
+
+    private sealed class StandInTexture : IDisposable
+    {
+        private NullGraphicsBackend? owner;
+        private readonly long bytes;
+
+        public StandInTexture(NullGraphicsBackend owner, long bytes)
+        {
+            this.owner = owner;
+            this.bytes = bytes;
+            Interlocked.Add(ref owner.liveTextureBytes, bytes);
+        }
+
+        public void Dispose()
+        {
+            if (owner != null)
+            {
+                Interlocked.Add(ref owner.liveTextureBytes, -bytes);
+                owner = null;
+            }
+        }
     }
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) => Blits++;

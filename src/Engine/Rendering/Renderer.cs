@@ -32,6 +32,8 @@ public sealed class Renderer
     private bool redrawRequested = true;
     private bool pendingDiffers = true;
     private FrameRecording? recordingTarget;
+    private int releasedGeneration;
+    private int framesInGeneration;
     private long nextSequence;
 
     public Renderer(Runtime runtime, IGraphicsBackend backend)
@@ -178,7 +180,9 @@ public sealed class Renderer
     /// </summary>
     public bool PrepareFrame()
     {
+        pending.Stamp = runtime.Scenes.Generation;
         Record(pending);
+        ReleaseWhatEarlierScreensLeft();
         pendingDiffers = redrawRequested || !pending.SameAs(shown);
         return pendingDiffers;
     }
@@ -204,6 +208,26 @@ public sealed class Renderer
         redrawRequested = false;
         DrawnFrames++;
         LastFrameDrawn = true;
+    }
+
+    /// <summary>
+    /// Two frames into a new screen (its pictures were drawn, its first-frame work done), releases the
+    /// pictures that neither it nor anything kept across screens loaded or drew since it came.
+    /// </summary>
+    private void ReleaseWhatEarlierScreensLeft()
+    {
+        var generation = runtime.Scenes.Generation;
+        if (generation == releasedGeneration)
+        {
+            framesInGeneration = 0;
+            return;
+        }
+        if (++framesInGeneration < 2)
+        {
+            return;
+        }
+        releasedGeneration = generation;
+        runtime.Services.Get<ArtLibrary>()?.ReleaseUnused(generation);
     }
 
     private void Record(FrameRecording recording)

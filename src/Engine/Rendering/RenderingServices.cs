@@ -7,7 +7,7 @@ public static class RenderingServices
     {
         var renderer = new Renderer(runtime, backend);
         runtime.Services.Set(renderer);
-        runtime.Services.Set(new ArtLibrary(runtime.Platform.Content, runtime.Screen, runtime.Logger)
+        runtime.Services.Set(new ArtLibrary(runtime.Platform.Content, runtime.Screen, runtime.Logger, runtime.Scenes)
         {
             DiskCache = new RasterCache(Path.Combine(runtime.Platform.CacheDirectory, "pictures"), runtime.Logger),
         });

@@ -7,6 +7,7 @@ namespace SquidBrinecrew.Engine;
 public sealed class SceneManager
 {
     private const float HeldProgress = 0.9f;
+    private static readonly AsyncLocal<bool> preparing = new();
     private readonly Runtime runtime;
     private readonly Dictionary<string, SceneDefinition> definitions = new(StringComparer.Ordinal);
     private readonly List<string> order = [];
@@ -27,6 +28,15 @@ public sealed class SceneManager
 
     /// <summary>The scene that holds objects kept across every load.</summary>
     public Scene Persistent { get; }
+
+    /// <summary>
+    /// Counts the scenes activated in single mode: each new screen starts a new generation. What the
+    /// screens before it left (pictures no longer drawn) is released a couple of frames into it.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>True on a thread that runs a scene's preparation (what it loads belongs to the scene to come).</summary>
+    public static bool IsPreparingHere => preparing.Value;
 
     /// <summary>The scene loaded last in single mode.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -224,7 +234,11 @@ public sealed class SceneManager
             return null;
         }
         var progress = new Progress(value => load.PrepareProgress = Math.Clamp(value, 0f, 1f));
-        return Task.Run(() => prepare(progress));
+        return Task.Run(() =>
+        {
+            preparing.Value = true;
+            return prepare(progress);
+        });
     }
 
     private void Activate(SceneLoad load)
@@ -232,6 +246,7 @@ public sealed class SceneManager
         if (load.Mode == LoadMode.Single)
         {
             UnloadAll();
+            Generation++;
         }
         var scene = AddLoadedScene(load.SceneName);
         if (load.Mode == LoadMode.Single)

@@ -21,6 +21,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
     private readonly DepthStencilState[] writeStates = new DepthStencilState[MaskChannels];
     private readonly DepthStencilState[] insideStates = new DepthStencilState[MaskChannels];
     private readonly DepthStencilState[] outsideStates = new DepthStencilState[MaskChannels];
+    private long liveTextureBytes;
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = false };
 
     public MonoGameGraphicsBackend(GraphicsDevice device)
@@ -42,6 +43,9 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Bytes of the pictures' textures alive now (render textures included).</summary>
+    public long LiveTextureBytes => Interlocked.Read(ref liveTextureBytes);
 
     public void BeginFrame(int screenWidth, int screenHeight) => DrawCalls = 0;
 
@@ -150,6 +154,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         if (picture.BackendTexture is not Texture2D texture || texture.IsDisposed)
         {
             texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+            CountTexture(texture, (long)picture.Width * picture.Height * 4);
             picture.BackendTexture = texture;
             picture.BackendVersion = -1;
         }
@@ -157,6 +162,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         {
             texture.SetData(picture.RawData);
             picture.BackendVersion = picture.Version;
+            picture.Uploaded();
         }
         return texture;
     }
@@ -170,7 +176,14 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
             return target;
         }
         target = new RenderTarget2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+        CountTexture(target, (long)picture.Width * picture.Height * 8);
         picture.BackendTexture = target;
         return target;
+    }
+
+    private void CountTexture(GraphicsResource texture, long bytes)
+    {
+        Interlocked.Add(ref liveTextureBytes, bytes);
+        texture.Disposing += (_, _) => Interlocked.Add(ref liveTextureBytes, -bytes);
     }
 }

@@ -1,0 +1,71 @@
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+using Xunit.Abstractions;
+
+namespace SquidBrinecrew.Game.Tests.Rendering;
+
+/// <summary>
+/// What a scene holds is released when the next one comes: visiting every scene a second time leaves
+/// the live textures, the managed picture pixels and the managed heap where the first visit left them.
+/// </summary>
+public sealed class SceneMemoryTests(ITestOutputHelper output)
+{
+    private const int FramesPerScene = 30;
+
+    private readonly record struct Level(long TextureBytes, long PixelBytes, long HeapBytes);
+
+    [Fact]
+    public void A_second_visit_of_every_scene_returns_textures_pixels_and_heap_to_the_first_visits_level()
+    {
+        using var host = new HeadlessHost(GameSetup.Register);
+        host.Boot();
+        host.Step(FramesPerScene);
+
+        var first = VisitAll(host);
+        var second = VisitAll(host);
+        output.WriteLine($"first visit: {first}; second visit: {second}");
+
+        Assert.InRange(second.TextureBytes, 0, first.TextureBytes + (first.TextureBytes / 20));
+        Assert.InRange(second.PixelBytes, 0, first.PixelBytes + (first.PixelBytes / 20) + (256 * 1024));
+        Assert.InRange(second.HeapBytes, 0, first.HeapBytes + (first.HeapBytes / 10));
+    }
+
+    [Fact]
+    public void Pictures_of_a_screen_left_behind_are_released_and_come_back_when_drawn_again()
+    {
+        using var host = new HeadlessHost(GameSetup.Register);
+        host.Boot("Stickers");
+        host.Step(FramesPerScene);
+        var art = host.Runtime.Services.Require<ArtLibrary>();
+        var held = art.HeldBytes();
+
+        Visit(host, "Language");
+        var away = art.HeldBytes();
+        Visit(host, "Stickers");
+
+        Assert.True(away.TextureBytes < held.TextureBytes, $"{away.TextureBytes} bytes of textures still held after leaving the album (it held {held.TextureBytes})");
+        // Back again, the album draws its pictures from the cache; its background pages may have grown a little.
+        Assert.InRange(art.HeldBytes().TextureBytes, held.TextureBytes * 9 / 10, held.TextureBytes * 11 / 10);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    private static Level VisitAll(HeadlessHost host)
+    {
+        foreach (var name in host.Scenes.RegisteredNames)
+        {
+            Visit(host, name);
+        }
+        // The pictures of the last scene are the same each time; collect what the others left.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return new Level(host.Graphics.LiveTextureBytes, Picture.ManagedPixelBytes, GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    private static void Visit(HeadlessHost host, string name)
+    {
+        host.Scenes.Load(name);
+        Assert.True(host.StepUntilLoaded(), $"{name} did not load");
+        host.Step(FramesPerScene);
+    }
+}
