@@ -4,11 +4,13 @@ namespace SquidBrinecrew.Desktop;
 
 /// <summary>
 /// Loads every registered scene in turn, each for a short while once it is up, and logs when all of
-/// them have been on screen: the memory benchmark reads the process's resident size at that line.
+/// them have been on screen, then does it all once more: the memory benchmark reads the process's
+/// resident size at both lines, and a scene that does not release what it held shows as growth.
 /// </summary>
 internal sealed class SceneTour(Runtime runtime)
 {
     public const string FinishedMessage = "Visited every scene.";
+    public const string SecondRoundMessage = "Visited every scene a second time.";
 
     /// <summary>Frames each scene runs after its load completes, so that its first-frame work is done.</summary>
     private const int FramesPerScene = 30;
@@ -16,6 +18,7 @@ internal sealed class SceneTour(Runtime runtime)
     private int next;
     private SceneLoad? current;
     private int framesShown;
+    private int round;
 
     public bool Finished { get; private set; }
 
@@ -35,9 +38,13 @@ internal sealed class SceneTour(Runtime runtime)
         var names = runtime.Scenes.RegisteredNames;
         if (next >= names.Count)
         {
-            Finished = true;
-            runtime.Logger.Info(FinishedMessage);
-            return;
+            runtime.Logger.Info(round == 0 ? FinishedMessage : SecondRoundMessage);
+            next = 0;
+            if (++round == 2)
+            {
+                Finished = true;
+                return;
+            }
         }
         current = runtime.Scenes.Load(names[next++]);
         framesShown = 0;

@@ -30,10 +30,17 @@ internal static class BudgetTable
         if (startup != null)
         {
             var firstFrameLimit = startup.BareFirstFrameMs * Budgets.BareWindowFactor;
-            var cpuLimit = startup.BareStillScreenCpuCores * Budgets.BareWindowFactor;
+            var cpuLimit = startup.BareIdleCpuCores * Budgets.BareWindowFactor;
             rows.Add(["start to first frame, ms (median)", Number(startup.FirstFrameMs, 0), $"≤ 1.5 × bare {Number(startup.BareFirstFrameMs, 0)} = {Number(firstFrameLimit, 0)}", Verdict(startup.FirstFrameMs <= firstFrameLimit)]);
-            rows.Add(["still screen at 60 fps, CPU cores", Number(startup.StillScreenCpuCores, 3), $"≤ 1.5 × bare {Number(startup.BareStillScreenCpuCores, 3)} = {Number(cpuLimit, 3)}", Verdict(startup.StillScreenCpuCores <= cpuLimit)]);
+            foreach (var screen in startup.ScreenCpu)
+            {
+                rows.Add(screen.Still
+                    ? [$"CPU of {screen.Scene} (still), cores", Number(screen.Cores, 3), $"≤ {Number(Budgets.StillScreenCores, 3)}", Verdict(screen.Cores <= Budgets.StillScreenCores)]
+                    : [$"CPU of {screen.Scene} (animated), cores", Number(screen.Cores, 3), $"≤ 1.5 × bare {Number(startup.BareIdleCpuCores, 3)} = {Number(cpuLimit, 3)}", Verdict(screen.Cores <= cpuLimit)]);
+            }
+            rows.Add(["resident memory on the first screen, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
             rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
+            rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
         }
         return Format(rows);
     }

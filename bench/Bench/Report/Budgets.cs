@@ -15,6 +15,12 @@ internal static class Budgets
     /// <summary>Start to first frame, and still-screen CPU, as a multiple of the bare window's.</summary>
     public const double BareWindowFactor = 1.5;
 
-    /// <summary>Resident memory after visiting every scene.</summary>
+    /// <summary>Resident memory after visiting every scene (once, and a second time).</summary>
     public const double RssMb = 200;
+
+    /// <summary>Resident memory on the first screen.</summary>
+    public const double FirstScreenRssMb = 160;
+
+    /// <summary>CPU of a screen where nothing moves, in cores.</summary>
+    public const double StillScreenCores = 0.02;
 }

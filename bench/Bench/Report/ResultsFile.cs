@@ -22,9 +22,12 @@ internal static class ResultsFile
             new StartupFigures(
                 Round(startup?.FirstFrameMs),
                 Round(startup?.BareFirstFrameMs),
+                Round(startup?.RssMbFirstScreen),
                 Round(startup?.RssMbAfterAllScenes),
-                Round(startup?.StillScreenCpuCores),
-                Round(startup?.BareStillScreenCpuCores)));
+                Round(startup?.RssMbAfterAllScenesTwice),
+                startup?.ScreenCpu.Select(c => new ScreenCpuFigure(c.Scene, c.Still, Round(c.Cores))).ToArray(),
+                Round(startup?.BareIdleCpuCores)),
+            new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb));
         return JsonSerializer.Serialize(document, Options) + "\n";
     }
 
@@ -42,9 +45,14 @@ internal static class ResultsFile
 
     private static double? Round(double? value) => value is double v ? Round(v) : null;
 
-    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup);
+    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, BudgetFigures Budgets);
 
     private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame);
 
-    private sealed record StartupFigures(double? FirstFrameMs, double? BareFirstFrameMs, double? RssMbAfterAllScenes, double? StillScreenCpuCores, double? BareStillScreenCpuCores);
+    private sealed record StartupFigures(double? FirstFrameMs, double? BareFirstFrameMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
+
+    private sealed record ScreenCpuFigure(string Scene, bool Still, double? Cores);
+
+    /// <summary>The budgets beside the figures: time in ms, memory in MB, CPU in cores; the window factor multiplies the bare window's figure.</summary>
+    private sealed record BudgetFigures(double FrameMsMedian, double AllocBytesPerFrame, double Gen0PerMinute, double BareWindowFactor, double StillScreenCores, double FirstScreenRssMb, double RssMb);
 }

@@ -14,12 +14,13 @@ internal sealed class WindowBench(int runs)
 {
     private const string FirstFrameLine = "First frame drawn.";
     private const string VisitedLine = "Visited every scene.";
+    private const string VisitedTwiceLine = "Visited every scene a second time.";
     private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(180);
-    // The still screen is the title screen, reached straight from the start; it has finished loading
-    // its pictures well within the settling time.
-    private const string StillScene = "Lobby";
-    private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(5);
+    // Screens left alone: the album (nothing moves once it is open) and the title and the map, whose
+    // crew and sea keep moving. Each is reached straight from the start and settles well within the wait.
+    private static readonly (string Scene, bool Still)[] Screens = [("Stickers", true), ("Lobby", false), ("Menu", false)];
+    private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(6);
     private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(10);
 
     private enum Subject
@@ -30,15 +31,13 @@ internal sealed class WindowBench(int runs)
 
     public StartupResult Measure()
     {
-        foreach (var file in new[] { RepoLayout.GameAssembly, RepoLayout.BareWindowAssembly })
+        ReleasePackage.Publish();
+        if (!File.Exists(RepoLayout.BareWindowAssembly))
         {
-            if (!File.Exists(file))
-            {
-                throw new FileNotFoundException($"{file} is not built; build the solution in {RepoLayout.Configuration} first.", file);
-            }
+            throw new FileNotFoundException($"{RepoLayout.BareWindowAssembly} is not built; build the solution in {RepoLayout.Configuration} first.", RepoLayout.BareWindowAssembly);
         }
         using var display = XvfbDisplay.Start();
-        var notes = new List<string> { $"Xvfb {display.Name}" };
+        var notes = new List<string> { $"Xvfb {display.Name}", $"game: the release package {ReleasePackage.Directory}" };
 
         // One run of each first, not counted: it brings the files into the disk cache for both alike.
         FirstFrameMs(display, Subject.Game);
@@ -58,20 +57,37 @@ internal sealed class WindowBench(int runs)
                 game[i] = FirstFrameMs(display, Subject.Game);
             }
         }
-        var rss = ResidentAfterAllScenes(display);
-        var (gameCpu, bareCpu) = StillScreenCpu(display);
-        return new StartupResult(Percentiles.Median(game), Percentiles.Median(bare), rss, gameCpu, bareCpu, runs, string.Join("; ", notes));
+        var (once, twice) = ResidentAfterAllScenes(display);
+        var cpu = new List<ScreenCpu>();
+        var bareCpu = new List<double>();
+        double firstScreenRss = 0;
+        foreach (var (scene, still) in Screens)
+        {
+            var (gameCores, bareCores, rss) = ScreenCpuBesideBare(display, scene);
+            cpu.Add(new ScreenCpu(scene, still, gameCores));
+            bareCpu.Add(bareCores);
+            if (scene == "Lobby")
+            {
+                firstScreenRss = rss;
+            }
+        }
+        return new StartupResult(Percentiles.Median(game), Percentiles.Median(bare), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), runs, string.Join("; ", notes));
     }
 
     private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options)
     {
-        var arguments = new List<string> { program == Subject.Game ? RepoLayout.GameAssembly : RepoLayout.BareWindowAssembly };
+        var arguments = new List<string>();
         if (program == Subject.Game)
         {
             arguments.Add("--report-first-frame");
         }
+        else
+        {
+            arguments.Add(RepoLayout.BareWindowAssembly);
+        }
         arguments.AddRange(options);
-        return WatchedProcess.Start(RepoLayout.DotnetHost, arguments, sandbox.Environment(display.Name));
+        var file = program == Subject.Game ? ReleasePackage.Executable : RepoLayout.DotnetHost;
+        return WatchedProcess.Start(file, arguments, sandbox.Environment(display.Name));
     }
 
     private static double FirstFrameMs(XvfbDisplay display, Subject program)
@@ -84,7 +100,7 @@ internal sealed class WindowBench(int runs)
         return at.TotalMilliseconds;
     }
 
-    private static double ResidentAfterAllScenes(XvfbDisplay display)
+    private static (double Once, double Twice) ResidentAfterAllScenes(XvfbDisplay display)
     {
         using var sandbox = new GameSandbox();
         using var process = Launch(display, sandbox, Subject.Game, "--visit-all-scenes");
@@ -92,15 +108,23 @@ internal sealed class WindowBench(int runs)
         {
             throw new InvalidOperationException($"The game did not visit every scene within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
         }
-        return ProcessStats.ResidentMegabytes(process.Id);
+        var once = ProcessStats.ResidentMegabytes(process.Id);
+        if (process.WaitForLine(VisitedTwiceLine, TourTimeout) == null)
+        {
+            throw new InvalidOperationException($"The game did not visit every scene a second time within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
+        }
+        return (once, ProcessStats.ResidentMegabytes(process.Id));
     }
 
-    /// <summary>Both programs run at once on the same display for the same wall-clock window, so that load on the machine hits both alike.</summary>
-    private static (double Game, double Bare) StillScreenCpu(XvfbDisplay display)
+    /// <summary>
+    /// The game on one screen and the bare window run at once on the same display for the same
+    /// wall-clock window, so that load on the machine hits both alike; also the game's resident memory then.
+    /// </summary>
+    private static (double Game, double Bare, double GameRssMb) ScreenCpuBesideBare(XvfbDisplay display, string scene)
     {
         using var gameSandbox = new GameSandbox();
         using var bareSandbox = new GameSandbox();
-        using var game = Launch(display, gameSandbox, Subject.Game, "--scene", StillScene);
+        using var game = Launch(display, gameSandbox, Subject.Game, "--scene", scene);
         using var bare = Launch(display, bareSandbox, Subject.Bare);
         foreach (var (process, name) in new[] { (game, "game"), (bare, "bare window") })
         {
@@ -117,6 +141,6 @@ internal sealed class WindowBench(int runs)
         var gameAfter = ProcessStats.CpuSeconds(game.Id);
         var bareAfter = ProcessStats.CpuSeconds(bare.Id);
         var seconds = clock.Elapsed.TotalSeconds;
-        return ((gameAfter - gameBefore) / seconds, (bareAfter - bareBefore) / seconds);
+        return ((gameAfter - gameBefore) / seconds, (bareAfter - bareBefore) / seconds, ProcessStats.ResidentMegabytes(game.Id));
     }
 }
