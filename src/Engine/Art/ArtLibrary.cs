@@ -157,7 +157,7 @@ public sealed class ArtLibrary
                 var sprite = lazy.Value;
                 var fresh = Rasterise(key.Path, scale);
                 var old = sprite.Picture;
-                sprite.Rebuild(fresh.Picture, fresh.Rect, fresh.PixelsPerUnit);
+                sprite.Rebuild(fresh);
                 cache.TryRemove(key, out _);
                 cache[(key.Path, newKey)] = new Lazy<Sprite>(sprite);
                 RebuildPivoted(key.Path, oldKey, newKey, sprite, old);
@@ -206,7 +206,7 @@ public sealed class ArtLibrary
         {
             if (key.Path == path && key.Scale == oldKey && ReferenceEquals(sprite.Picture, oldPicture))
             {
-                sprite.Rebuild(source.Picture, source.Rect, source.PixelsPerUnit);
+                sprite.Rebuild(source);
                 pivoted.TryRemove(key, out _);
                 pivoted[(key.Path, newKey, key.Pivot)] = sprite;
             }
@@ -245,12 +245,20 @@ public sealed class ArtLibrary
         {
             var (picture, width) = RasteriseOrRead(file, scale);
             picture.Name = path;
-            picture.ReloadFrom(() => ReloadPixels(path, file, scale));
             var ppu = DefaultPixelsPerUnit * picture.Width / Math.Max(1f, width);
             var sprite = new Sprite(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Vector2(0.5f, 0.5f), ppu) { Name = path };
             picture.IsOpaque = picture.AllPixelsOpaque();
             sprite.TrimToInk();
-            return sprite;
+            var trim = sprite.Trim;
+            if (!WorthCropping(picture, trim))
+            {
+                picture.ReloadFrom(() => ReloadPixels(path, file, scale, null));
+                return sprite;
+            }
+            // Character parts and the like are drawn on big canvases: keep only their visible box.
+            var cropped = picture.Crop(trim.X, trim.Y, trim.Width, trim.Height);
+            cropped.ReloadFrom(() => ReloadPixels(path, file, scale, trim));
+            return sprite.CroppedToTrim(cropped);
         }
         catch (Exception error) when (error is InvalidDataException or IOException or System.Xml.XmlException or InvalidOperationException)
         {
@@ -277,12 +285,17 @@ public sealed class ArtLibrary
         return (picture, width);
     }
 
-    /// <summary>The pixels of a released picture, drawn or read again.</summary>
-    private byte[]? ReloadPixels(string path, string file, float scale)
+    /// <summary>Whether the visible box leaves out enough of a picture (a tenth or more) to keep it alone.</summary>
+    private static bool WorthCropping(Picture picture, Rectangle trim) =>
+        trim.Width > 0 && trim.Height > 0 && (long)trim.Width * trim.Height * 10 <= (long)picture.Width * picture.Height * 9;
+
+    /// <summary>The pixels of a released picture (cropped to its visible box, when it was), drawn or read again.</summary>
+    private byte[]? ReloadPixels(string path, string file, float scale, Rectangle? crop)
     {
         try
         {
-            return RasteriseOrRead(file, scale).Picture.TakePixels();
+            var whole = RasteriseOrRead(file, scale).Picture;
+            return crop is { } box ? whole.Crop(box.X, box.Y, box.Width, box.Height).TakePixels() : whole.TakePixels();
         }
         catch (Exception error) when (error is InvalidDataException or IOException or System.Xml.XmlException or InvalidOperationException)
         {

@@ -66,6 +66,7 @@ public sealed class Sprite
     /// <summary>The smallest rectangle inside <paramref name="rect"/> holding every pixel with some alpha, grown by one pixel.</summary>
     public static Rectangle InkBounds(Picture picture, Rectangle rect)
     {
+        rect = Rectangle.Intersect(rect, new Rectangle(0, 0, picture.Width, picture.Height));
         var data = picture.Data;
         int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
         for (var y = rect.Top; y < rect.Bottom; y++)
@@ -104,17 +105,38 @@ public sealed class Sprite
         {
             return false;
         }
-        return Picture.AlphaAt(Rect.X + px, Rect.Y + py) >= minimumAlpha;
+        var x = Rect.X + px;
+        var y = Rect.Y + py;
+        // A cropped picture holds no pixels outside its visible box: those are transparent.
+        if (x < 0 || y < 0 || x >= Picture.Width || y >= Picture.Height)
+        {
+            return false;
+        }
+        return Picture.AlphaAt(x, y) >= minimumAlpha;
     }
 
     public override string ToString() => Name;
 
     /// <summary>Points the sprite at a sharper or softer rasterisation of the same art (same world size).</summary>
-    internal void Rebuild(Picture picture, Rectangle rect, float pixelsPerUnit)
+    internal void Rebuild(Sprite fresh)
     {
-        Picture = picture;
-        Rect = rect;
-        Trim = trimsToInk ? InkBounds(picture, rect) : rect;
-        PixelsPerUnit = pixelsPerUnit;
+        Picture = fresh.Picture;
+        Rect = fresh.Rect;
+        Trim = fresh.Trim;
+        trimsToInk = fresh.trimsToInk;
+        PixelsPerUnit = fresh.PixelsPerUnit;
     }
+
+    /// <summary>
+    /// The same art with its picture cropped to <see cref="Trim"/>: only the visible pixels are kept
+    /// (in memory and on the GPU); <see cref="Rect"/> then reaches past the picture's edges, so size,
+    /// pivot and hit tests do not change.
+    /// </summary>
+    internal Sprite CroppedToTrim(Picture cropped) =>
+        new(cropped, new Rectangle(Rect.X - Trim.X, Rect.Y - Trim.Y, Rect.Width, Rect.Height), Pivot, PixelsPerUnit)
+        {
+            Name = Name,
+            Trim = new Rectangle(0, 0, cropped.Width, cropped.Height),
+            trimsToInk = true,
+        };
 }

@@ -113,4 +113,6 @@ public class Camera : Component
     protected internal override void OnEnabled() => Runtime.Services.Get<Renderer>()?.AddCamera(this);
 
     protected internal override void OnDisabled() => Runtime.Services.Get<Renderer>()?.RemoveCamera(this);
+
+    protected internal override void OnRemoved() => Runtime.Services.Get<Renderer>()?.ForgetCamera(this);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 
 namespace SquidBrinecrew.Engine;
 
@@ -67,18 +68,25 @@ internal sealed class FrameRecording : IGraphicsBackend
     public Picture? ReadPixels(RenderTexture? source) => null;
 
     /// <summary>Whether drawing this frame would put exactly the same pixels on the screen as drawing the other.</summary>
-    public bool SameAs(FrameRecording other)
+    public bool SameAs(FrameRecording other) => CompareWith(other, out _) == FrameDifference.None;
+
+    /// <summary>
+    /// How this frame differs from another: not at all; only in where its vertices are (everything
+    /// else alike), with the largest move in target pixels; or in anything else.
+    /// </summary>
+    public FrameDifference CompareWith(FrameRecording other, out float largestShiftPixels)
     {
+        largestShiftPixels = 0;
         if (IsEmpty || other.IsEmpty || screenWidth != other.screenWidth || screenHeight != other.screenHeight
             || steps.Count != other.steps.Count || pictureVersions.Count != other.pictureVersions.Count)
         {
-            return false;
+            return FrameDifference.Changed;
         }
         for (var i = 0; i < pictureVersions.Count; i++)
         {
             if (pictureVersions[i] != other.pictureVersions[i])
             {
-                return false;
+                return FrameDifference.Changed;
             }
         }
         for (var i = 0; i < steps.Count; i++)
@@ -89,18 +97,23 @@ internal sealed class FrameRecording : IGraphicsBackend
             {
                 if (a.ListIndex != b.ListIndex || !ReferenceEquals(a.Source, b.Source) || !ReferenceEquals(a.Destination, b.Destination) || a.PointSampling != b.PointSampling)
                 {
-                    return false;
+                    return FrameDifference.Changed;
                 }
                 continue;
             }
-            if (!a.Pass.Equals(b.Pass) || !SameGeometry(lists[a.ListIndex], other.lists[b.ListIndex]))
+            if (!a.Pass.Equals(b.Pass))
             {
-                return false;
+                return FrameDifference.Changed;
             }
+            var shift = GeometryShift(a.Pass, lists[a.ListIndex], other.lists[b.ListIndex]);
+            if (shift < 0)
+            {
+                return FrameDifference.Changed;
+            }
+            largestShiftPixels = MathF.Max(largestShiftPixels, shift);
         }
-        return true;
+        return largestShiftPixels > 0 ? FrameDifference.Moved : FrameDifference.None;
     }
-
     /// <summary>Makes the same calls on a real back end.</summary>
     public void Replay(IGraphicsBackend backend)
     {
@@ -124,21 +137,57 @@ internal sealed class FrameRecording : IGraphicsBackend
     {
     }
 
-    private static bool SameGeometry(DrawList a, DrawList b)
+    /// <summary>
+    /// The largest distance, in pixels of the pass's target, that a vertex moved between two lists
+    /// that are otherwise alike (0 when identical); −1 when they differ in anything else.
+    /// </summary>
+    private float GeometryShift(in RenderPass pass, DrawList a, DrawList b)
     {
         if (a.VertexCount != b.VertexCount || a.IndexCount != b.IndexCount || a.Batches.Count != b.Batches.Count)
         {
-            return false;
+            return -1;
         }
         for (var i = 0; i < a.Batches.Count; i++)
         {
             if (!a.Batches[i].Equals(b.Batches[i]))
             {
-                return false;
+                return -1;
             }
         }
-        return MemoryMarshal.AsBytes(a.Vertices).SequenceEqual(MemoryMarshal.AsBytes(b.Vertices))
-            && a.Indices.SequenceEqual(b.Indices);
+        if (!a.Indices.SequenceEqual(b.Indices))
+        {
+            return -1;
+        }
+        var va = a.Vertices;
+        var vb = b.Vertices;
+        if (MemoryMarshal.AsBytes(va).SequenceEqual(MemoryMarshal.AsBytes(vb)))
+        {
+            return 0;
+        }
+        var halfWidth = (pass.Target?.Width ?? screenWidth) / 2f;
+        var halfHeight = (pass.Target?.Height ?? screenHeight) / 2f;
+        var largest = 0f;
+        for (var i = 0; i < va.Length; i++)
+        {
+            if (va[i].Color != vb[i].Color || va[i].TextureCoordinate != vb[i].TextureCoordinate)
+            {
+                return -1;
+            }
+            if (va[i].Position == vb[i].Position)
+            {
+                continue;
+            }
+            var from = Vector4.Transform(new Vector4(va[i].Position, 1), pass.ViewProjection);
+            var to = Vector4.Transform(new Vector4(vb[i].Position, 1), pass.ViewProjection);
+            if (from.W <= 0 || to.W <= 0)
+            {
+                return -1;
+            }
+            var dx = ((to.X / to.W) - (from.X / from.W)) * halfWidth;
+            var dy = ((to.Y / to.W) - (from.Y / from.W)) * halfHeight;
+            largest = MathF.Max(largest, MathF.Sqrt((dx * dx) + (dy * dy)));
+        }
+        return largest;
     }
 
     /// <summary>A pass (its list is <see cref="ListIndex"/>) or, when that is −1, a copy between textures.</summary>

@@ -33,6 +33,8 @@ public sealed class Renderer
     private bool pendingDiffers = true;
     private FrameRecording? recordingTarget;
     private int releasedGeneration;
+    private int movingFrames;
+    private float lastShift;
     private int framesInGeneration;
     private long nextSequence;
 
@@ -60,6 +62,15 @@ public sealed class Renderer
 
     /// <summary>Frames that were recorded but not drawn, because the screen already showed exactly them.</summary>
     public long SkippedFrames { get; private set; }
+
+    /// <summary>How the last recorded frame differed from the one on the screen.</summary>
+    public FrameDifference LastDifference { get; private set; }
+
+    /// <summary>Frames of continuous motion after which slow motion is drawn only pixel by pixel (0 draws every frame of it).</summary>
+    public int AmbientAfterFrames { get; set; } = 30;
+
+    /// <summary>How far (in pixels) slow ambient motion must have moved since the frame on the screen to be drawn; 0 draws every frame of it.</summary>
+    public float AmbientStepPixels { get; set; } = 1f;
 
     /// <summary>Whether the last recorded frame was drawn.</summary>
     public bool LastFrameDrawn { get; private set; }
@@ -155,6 +166,13 @@ public sealed class Renderer
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
+    /// <summary>Drops a destroyed camera and its place in the creation order, so that old scenes are not kept reachable.</summary>
+    internal void ForgetCamera(Camera camera)
+    {
+        cameras.Remove(camera);
+        cameraSequences.Remove(camera);
+    }
+
     /// <summary>
     /// Makes the next frame draw even when nothing in it changed: the screen's pixels were lost or
     /// replaced from outside (the window was uncovered, the device reset, a picture's texture dropped).
@@ -183,8 +201,34 @@ public sealed class Renderer
         pending.Stamp = runtime.Scenes.Generation;
         Record(pending);
         ReleaseWhatEarlierScreensLeft();
-        pendingDiffers = redrawRequested || !pending.SameAs(shown);
+        var shiftBefore = lastShift;
+        var difference = redrawRequested ? FrameDifference.Changed : pending.CompareWith(shown, out lastShift);
+        LastDifference = difference;
+        movingFrames = difference == FrameDifference.None || PointerActive() ? 0 : movingFrames + 1;
+        pendingDiffers = difference switch
+        {
+            FrameDifference.None => false,
+            // A shift that stays the same means the motion stopped short of a pixel: draw where it rests.
+            FrameDifference.Moved => !IsSlowAmbientMotion() || lastShift == shiftBefore,
+            _ => true,
+        };
         return pendingDiffers;
+    }
+
+    /// <summary>
+    /// Motion that has gone on for a while (longer than <see cref="AmbientAfterFrames"/>) with no
+    /// finger on the screen is drawn only once something has moved a whole pixel
+    /// (<see cref="AmbientStepPixels"/>) since the frame on the screen: a slow breathing or bobbing
+    /// then costs a few frames a second instead of sixty. Motion that starts, fast motion, and any
+    /// other change are drawn in the frame they happen.
+    /// </summary>
+    private bool IsSlowAmbientMotion() =>
+        AmbientStepPixels > 0 && movingFrames > AmbientAfterFrames && lastShift < AmbientStepPixels;
+
+    private bool PointerActive()
+    {
+        var input = runtime.Input;
+        return input.PointerHeld || input.PointerWentDown || input.PointerWentUp;
     }
 
     /// <summary>Draws the last prepared frame through the back end (again, if it was already drawn); it is then the screen's frame.</summary>

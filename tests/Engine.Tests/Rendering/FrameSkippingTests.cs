@@ -53,6 +53,14 @@ public class FrameSkippingTests
         }
     }
 
+    /// <summary>Slides to the right at a steady speed, in world units (100 pixels) a second.</summary>
+    private sealed class Slider : Component
+    {
+        public float Speed { get; set; }
+
+        protected override void OnFrame() => Transform.LocalPosition += new Vector3(Speed * Time.DeltaTime, 0, 0);
+    }
+
     private static HeadlessHost StillScene(out SpriteRenderer sprite, out Camera camera)
     {
         SpriteRenderer? made = null;
@@ -210,5 +218,67 @@ public class FrameSkippingTests
             }
         }
         throw new InvalidOperationException("no ticker");
+    }
+
+    [Theory]
+    [InlineData(0.06f, 4, 8)]    // 0.1 pixel a frame: about every ten frames
+    [InlineData(0.3f, 25, 40)]   // half a pixel a frame: about every other frame
+    [InlineData(3f, 60, 60)]     // five pixels a frame: every frame
+    public void Motion_that_goes_on_is_drawn_each_time_it_has_moved_a_pixel(float unitsPerSecond, int fewest, int most)
+    {
+        Slider? slider = null;
+        using var host = RenderingFixture.Host(s =>
+        {
+            RenderingFixture.AddCamera(s, new Vector3(0, 0, -10));
+            slider = RenderingFixture.AddSprite(s, "slider", RenderingFixture.Flat(Color.White), Vector2.Zero).GameObject.AddComponent<Slider>();
+        });
+        slider!.Speed = unitsPerSecond;
+        host.Step(host.Renderer.AmbientAfterFrames + 10);
+        var drawn = host.Graphics.Frames;
+
+        host.Step(60);
+
+        Assert.InRange(host.Graphics.Frames - drawn, fewest, most);
+    }
+
+    [Fact]
+    public void Slow_motion_is_drawn_every_frame_while_it_starts_and_while_a_finger_is_down()
+    {
+        Slider? slider = null;
+        using var host = RenderingFixture.Host(s =>
+        {
+            RenderingFixture.AddCamera(s, new Vector3(0, 0, -10));
+            slider = RenderingFixture.AddSprite(s, "slider", RenderingFixture.Flat(Color.White), Vector2.Zero).GameObject.AddComponent<Slider>();
+        });
+        host.Step(5);
+        var drawn = host.Graphics.Frames;
+
+        slider!.Speed = 0.06f;
+        host.Step(host.Renderer.AmbientAfterFrames);
+        Assert.Equal(drawn + host.Renderer.AmbientAfterFrames, host.Graphics.Frames);
+
+        host.Step(30);
+        var held = host.Graphics.Frames;
+        host.Input.Press(new Vector2(100, 100));
+        host.Step(20);
+        Assert.Equal(held + 20, host.Graphics.Frames);
+    }
+
+    [Fact]
+    public void Motion_that_stops_short_of_a_pixel_is_drawn_where_it_rests()
+    {
+        Slider? slider = null;
+        using var host = RenderingFixture.Host(s =>
+        {
+            RenderingFixture.AddCamera(s, new Vector3(0, 0, -10));
+            slider = RenderingFixture.AddSprite(s, "slider", RenderingFixture.Flat(Color.White), Vector2.Zero).GameObject.AddComponent<Slider>();
+        });
+        slider!.Speed = 0.06f;
+        host.Step(host.Renderer.AmbientAfterFrames + 35);
+        slider.Speed = 0;
+
+        host.Step(3);
+
+        Assert.Equal(FrameDifference.None, host.Renderer.LastDifference);
     }
 }

@@ -39,7 +39,8 @@ public sealed class SkippedFrameTests(ITestOutputHelper output)
         for (var i = 0; i < Frames && compared < Comparisons; i++)
         {
             host.Step();
-            if (host.Renderer.LastFrameDrawn)
+            // Slow ambient motion held back short of a pixel is not meant to match; identical frames are.
+            if (host.Renderer.LastFrameDrawn || host.Renderer.LastDifference != FrameDifference.None)
             {
                 continue;
             }

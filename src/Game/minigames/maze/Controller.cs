@@ -87,6 +87,20 @@ public sealed class Controller : Level
         mazeIndexUsed = new int[iterations];
     }
 
+    /// <summary>The static shortcuts would keep the whole maze alive after it unloads.</summary>
+    protected override void OnRemoved()
+    {
+        if (EndMaze.controller == this)
+        {
+            EndMaze.controller = null;
+        }
+        if (MazeCreator.controller == this)
+        {
+            MazeCreator.controller = null;
+        }
+        base.OnRemoved();
+    }
+
     /// <summary>
     /// The first maze, and on a first play the hand showing the drag until the first press: from beside
     /// the squid along the way out, never over the squid.

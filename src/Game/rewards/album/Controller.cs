@@ -242,9 +242,26 @@ public partial class Controller : Component
 
     protected override void OnRemoved()
     {
+        // The static shortcuts would keep the whole album alive after it unloads.
         if (controller == this)
         {
             controller = null;
+        }
+        if (Sticker.controller == this)
+        {
+            Sticker.controller = null;
+        }
+        if (StickerPlace.controller == this)
+        {
+            StickerPlace.controller = null;
+        }
+        if (MenuButton.controller == this)
+        {
+            MenuButton.controller = null;
+        }
+        if (StickersPanel.controller == this)
+        {
+            StickersPanel.controller = null;
         }
     }
 

@@ -49,6 +49,16 @@ public sealed class FinishScreen : StickerCard
 
     protected override void OnCreate() => AdButton.finishScreen = this;
 
+    /// <summary>The static shortcut would keep the finish screen (and the level under it) alive after it unloads.</summary>
+    protected override void OnRemoved()
+    {
+        if (AdButton.finishScreen == this)
+        {
+            AdButton.finishScreen = null;
+        }
+        base.OnRemoved();
+    }
+
     protected override void OnFirstFrame()
     {
         subsceneParent ??= GameObject;
