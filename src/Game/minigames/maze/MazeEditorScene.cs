@@ -30,18 +30,10 @@ public static class MazeEditorScene
 
     // The interface, in design pixels.
     public const int CanvasOrder = 10;
-    public static readonly Vector2 ButtonSize = new(200f, 72f);
-    public static readonly Vector2 NamePanelSize = new(360f, 80f);
-    public const float ButtonGap = 12f;
-    public const float Margin = 18f;
-    public const float LabelSize = 30f;
-    public const float HelpSize = 22f;
-    public static readonly Color TextDark = new(0x21, 0x30, 0x4A);
-    public static readonly Color ButtonOutline = new(0x1B, 0x4F, 0x86);
 
     public const string Help = "Click or drag over walls to switch them  ·  right click: exit  ·  middle click: start  ·  arrows: size of a new maze  ·  type a name";
 
-    public static readonly string[] Pictures = [MazeScene.BackgroundPicture, SegmentPicture, MazeScene.ExitPicture, StartPicture, "shared/panel_small", "shared/button_wide_blue", "shared/button_wide_blue_pressed"];
+    public static readonly string[] Pictures = [MazeScene.BackgroundPicture, SegmentPicture, MazeScene.ExitPicture, StartPicture, .. EditorInterface.Pictures];
 
     public static void Build(Scene scene)
     {
@@ -67,7 +59,7 @@ public static class MazeEditorScene
 
         var canvas = scene.CreateObject("Editor canvas");
         canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasOrder);
-        var field = BuildInterface(scene, canvas.Transform, art, out var buttons);
+        var buttons = EditorInterface.Build(scene, canvas.Transform, art, ["New", "Load", "Save", "Print"], Help, out var field);
 
         var creator = scene.CreateObject("Maze creator").AddComponent<MazeCreator>(m =>
         {
@@ -123,58 +115,5 @@ public static class MazeEditorScene
             r.SortingOrder = order;
         });
         return marker;
-    }
-
-    /// <summary>The name field at the top left, the four buttons beside it and the help line at the bottom.</summary>
-    private static NameField BuildInterface(Scene scene, Transform canvas, ArtLibrary? art, out Button[] buttons)
-    {
-        var panel = Element(scene, "Name panel", canvas, new Vector2(0f, 1f), new Vector2(Margin, -Margin), NamePanelSize);
-        panel.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = art?.Load("shared/panel_small");
-            i.RaycastTarget = false;
-        });
-        var label = Label(scene, "Name", panel.Transform, NameField.Prompt, LabelSize);
-        label.RectTransform.Stretch(16f, 0f, 16f, 0f);
-        label.Alignment = BoxAlignment.MiddleLeft;
-        var field = panel.GameObject.AddComponent<NameField>(f => f.label = label);
-
-        string[] names = ["New", "Load", "Save", "Print"];
-        buttons = new Button[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var x = Margin + NamePanelSize.X + ButtonGap + (i * (ButtonSize.X + ButtonGap));
-            var rect = Element(scene, names[i] + " button", canvas, new Vector2(0f, 1f), new Vector2(x, -Margin - ((NamePanelSize.Y - ButtonSize.Y) / 2f)), ButtonSize);
-            rect.GameObject.AddComponent<Image>();
-            var button = rect.GameObject.AddComponent<Button>();
-            if (art != null)
-            {
-                button.UsePictures(art, "shared/button_wide_blue");
-            }
-            var text = Label(scene, names[i] + " label", rect.Transform, names[i], LabelSize);
-            text.Color = Color.White;
-            text.Outline = new TextOutline(ButtonOutline, 3f);
-            text.RectTransform.Stretch();
-            buttons[i] = button;
-        }
-
-        var help = Label(scene, "Help", canvas, Help, HelpSize);
-        help.RectTransform.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(1300f, 40f));
-        return field;
-    }
-
-    private static Text Label(Scene scene, string name, Transform parent, string value, float size) =>
-        scene.CreateObject(name, parent).AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Color = TextDark;
-        });
-
-    private static RectTransform Element(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.SetAnchor(anchor, position, size);
-        return rect;
     }
 }
