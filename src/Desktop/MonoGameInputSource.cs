@@ -7,8 +7,8 @@ namespace SquidBrinecrew.Desktop;
 
 /// <summary>
 /// Reads the mouse (the finger, or a touch screen's finger passed on as the mouse) and the keyboard of
-/// the window once a frame and turns the changes into input events, with y flipped so that the origin
-/// is at the bottom left. The pointer comes from SDL's own events (see <see cref="SdlMouse"/>).
+/// the window once a frame and turns the changes into input events (<see cref="WindowPointer"/>). The
+/// pointer comes from SDL's own events (see <see cref="SdlMouse"/>).
 /// </summary>
 internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : IInputSource
 {
@@ -17,10 +17,7 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
     private readonly bool sdlEvents = SdlMouse.Start();
     private readonly List<SdlMouse.PointerRecord> records = new(64);
     private (Point At, bool Left, bool Right, bool Middle) sdlPointer = (new Point(-1, -1), false, false, false);
-    private Point lastPosition = new(-1, -1);
-    private bool buttonWasDown;
-    private bool secondaryWasDown;
-    private bool middleWasDown;
+    private readonly WindowPointer pointer = new();
 
     public void Collect(List<InputEvent> events)
     {
@@ -76,45 +73,10 @@ internal sealed class MonoGameInputSource(Microsoft.Xna.Framework.Game game) : I
         };
     }
 
-    /// <summary>Turns the pointer's state (window pixels from the top left) into the events that changed since the last state.</summary>
-    private void Pointer(List<InputEvent> events, Point at, bool down, bool right, bool middle)
+    private void Pointer(List<InputEvent> events, Point at, bool primary, bool secondary, bool middle)
     {
-        var height = game.GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var position = new Vector2(at.X, height - at.Y);
-        var inside = game.GraphicsDevice.Viewport.Bounds.Contains(at);
-        if (at != lastPosition && (inside || buttonWasDown))
-        {
-            events.Add(InputEvent.Move(position));
-        }
-        if (down && !buttonWasDown && inside)
-        {
-            events.Add(InputEvent.Down(position));
-            buttonWasDown = true;
-        }
-        else if (!down && buttonWasDown)
-        {
-            events.Add(InputEvent.Up(position));
-            buttonWasDown = false;
-        }
-        lastPosition = at;
-        secondaryWasDown = OtherButton(events, right, secondaryWasDown, inside, EngineKey.Mouse1);
-        middleWasDown = OtherButton(events, middle, middleWasDown, inside, EngineKey.Mouse2);
-    }
-
-    /// <summary>The secondary and middle buttons arrive as keys; a press counts only inside the window.</summary>
-    private static bool OtherButton(List<InputEvent> events, bool down, bool wasDown, bool inside, EngineKey key)
-    {
-        if (down && !wasDown && inside)
-        {
-            events.Add(InputEvent.KeyDown(key));
-            return true;
-        }
-        if (!down && wasDown)
-        {
-            events.Add(InputEvent.KeyUp(key));
-            return false;
-        }
-        return wasDown;
+        var screen = game.GraphicsDevice.PresentationParameters;
+        pointer.Read(events, at, primary, secondary, middle, screen.BackBufferWidth, screen.BackBufferHeight);
     }
 
     private void CollectKeys(List<InputEvent> events)
