@@ -140,6 +140,48 @@ public sealed class ProfileValueTests
         Assert.Equal(["Maze"], user.gamesCompleted);
     }
 
+    public static TheoryData<string> ShipsOffTheSea() => ["NaN", "infinity", "far away"];
+
+    [Theory]
+    [MemberData(nameof(ShipsOffTheSea))]
+    public void A_ship_position_that_once_emptied_the_map_opens_the_map_with_its_ship_and_islands(string position)
+    {
+        using var platform = new TestPlatform();
+        var saves = Path.GetDirectoryName(ManagerUser.FilePath(platform))!;
+        Directory.CreateDirectory(saves);
+        File.WriteAllBytes(ManagerUser.FilePath(platform), Saved(u => u.menuShipPosX = position switch
+        {
+            "NaN" => float.NaN,
+            "infinity" => float.PositiveInfinity,
+            _ => -1e30f,
+        }));
+
+        using var map = new Menu.MapRun(platform).Open();
+
+        var ship = map.ShipPosition;
+        Assert.Equal((303f, 44f), (ship.X, ship.Z));
+        Assert.NotEmpty(map.Map.buttonsWorld);
+        Assert.Empty(map.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("../../../../etc/passwd")]
+    [InlineData("narration/../../xx")]
+    public void A_language_that_once_broke_the_lobby_leaves_the_lobby_with_its_play_button(string language)
+    {
+        using var platform = new TestPlatform { SystemLanguage = "fr" };
+        Directory.CreateDirectory(Path.GetDirectoryName(ManagerUser.FilePath(platform))!);
+        File.WriteAllBytes(ManagerUser.FilePath(platform), Saved(u => u.Language = language));
+        using var road = new Road.RoadRun(platform: platform);
+
+        var lobby = road.OpenLobby();
+
+        Assert.NotNull(lobby.playButton);
+        Assert.True(lobby.playButton.GameObject.ActiveInHierarchy);
+        Assert.Equal("fr", ManagerUser.UserInfo.Language);
+        Assert.Empty(road.Host.Log.Errors);
+    }
+
     /// <summary>The game's own file of a profile that won the Maze, sailed to (600, 0, 120), then was changed.</summary>
     private static byte[] Saved(Action<User> change)
     {
