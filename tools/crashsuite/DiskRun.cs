@@ -45,7 +45,7 @@ public static class DiskRun
     /// <summary>The child: plays the road with its data in <paramref name="data"/>, its log in the data directory's log file as the desktop game keeps it.</summary>
     public static int PlayChild(string data)
     {
-        var platform = new TestPlatform(dataDirectory: data);
+        using var platform = new TestPlatform(dataDirectory: data);
         using var host = new HeadlessHost(GameSetup.Register, platform);
         var file = new FileLogSink(Path.Combine(data, "logs", "game.log"));
         host.Runtime.Logger.AddSink(file);
