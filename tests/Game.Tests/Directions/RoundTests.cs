@@ -165,4 +165,21 @@ public sealed class RoundTests
         run.Play.WaitForScene(MenuScene.Name);
         Assert.Contains(run.Host.Log.Errors, e => e.Message == DirectionsGame.Controller.NoMapMessage);
     }
+
+    [Fact]
+    public void Leaving_for_the_map_lets_go_of_every_static_shortcut_to_the_board()
+    {
+        using var run = new DirectionsRun().Won("Directions").Open();
+
+        run.Play.OpenMap();
+
+        Assert.Null(DirectionsGame.Controller.controller);
+        Assert.Null(DirectionsGame.ArrowDrag.controller);
+        Assert.Null(DirectionsGame.ArrowsStart.controller);
+        Assert.Null(DirectionsGame.DirectionSections.controller);
+        Assert.Null(DirectionsGame.DirectionSections.draggingArrow);
+        Assert.Null(DirectionsGame.CheckRoad.controller);
+        Assert.Null(DirectionsGame.FinishMap.controller);
+        Assert.Null(DirectionsGame.TrashButton.controller);
+    }
 }

@@ -78,6 +78,14 @@ public sealed class ArrowDrag : Component
         }
     }
 
+    protected override void OnRemoved()
+    {
+        if (DirectionSections.draggingArrow == this)
+        {
+            DirectionSections.draggingArrow = null;
+        }
+    }
+
     protected override void OnFrame()
     {
         if (!isDragging)

@@ -329,9 +329,23 @@ public sealed class Controller : Level
 
     protected override void Restart2() => ReloadScene();
 
+    /// <summary>The engine stops with the scene, and the static shortcuts let go: they would keep the whole board alive after it unloads.</summary>
     protected override void OnRemoved()
     {
         StopEngine();
+        if (controller == this)
+        {
+            controller = null;
+        }
+        if (ArrowDrag.controller == this)
+        {
+            ArrowDrag.controller = null;
+            ArrowsStart.controller = null;
+            DirectionSections.controller = null;
+            CheckRoad.controller = null;
+            FinishMap.controller = null;
+            TrashButton.controller = null;
+        }
         base.OnRemoved();
     }
 
