@@ -31,6 +31,7 @@ public static class GameSetup
         Directions.DirectionsScene.Register(runtime);
         Simon.SimonScene.Register(runtime);
         Sums.SumsScene.Register(runtime);
+        Hide.HideScene.Register(runtime);
         Counting.CountingScene.Register(runtime);
         Wires.WiresScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
