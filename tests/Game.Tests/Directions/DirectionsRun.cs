@@ -13,8 +13,8 @@ namespace SquidBrinecrew.Game.Tests.Directions;
 /// </summary>
 internal sealed class DirectionsRun : IDisposable
 {
-    public const string WrongAnswer = "wrong_answer";
-    public const string GoodAnswer = "good_answer";
+    public const string WrongAnswer = RecordingSound.WrongAnswer;
+    public const string GoodAnswer = RecordingSound.GoodAnswer;
 
     private const string FixtureScene = "Directions fixture";
 

@@ -1,5 +1,4 @@
 using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game.Tests.Directions;
 using SquidBrinecrew.Game.Tests.Kit;
 using HideGame = global::Hide;
 
@@ -25,9 +24,9 @@ internal sealed class HideRun : IDisposable
 
     public HideGame.Controller Controller { get; private set; } = null!;
 
-    public int Good => Sound.Count(DirectionsRun.GoodAnswer);
+    public int Good => Sound.Count(RecordingSound.GoodAnswer);
 
-    public int Wrong => Sound.Count(DirectionsRun.WrongAnswer);
+    public int Wrong => Sound.Count(RecordingSound.WrongAnswer);
 
     public HideRun Open()
     {

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game.Tests.Directions;
 using SquidBrinecrew.Game.Tests.Kit;
 using WiresGame = global::Wires;
 
@@ -9,8 +8,8 @@ namespace SquidBrinecrew.Game.Tests.Wires;
 /// <summary>The "Wires" scene (or a board of other sizes) on the shared harness; a scripted finger drags cables.</summary>
 internal sealed class WiresRun : IDisposable
 {
-    public const string GoodAnswer = DirectionsRun.GoodAnswer;
-    public const string WrongAnswer = DirectionsRun.WrongAnswer;
+    public const string GoodAnswer = RecordingSound.GoodAnswer;
+    public const string WrongAnswer = RecordingSound.WrongAnswer;
 
     public WiresRun(Action<User>? profile = null, int left = WiresGame.WiresScene.Connectors, int right = WiresGame.WiresScene.Connectors)
     {

@@ -1,10 +1,13 @@
 using SquidBrinecrew.Engine;
 
-namespace SquidBrinecrew.Game.Tests.Directions;
+namespace SquidBrinecrew.Game.Tests.Kit;
 
-/// <summary>The game's sound channels, with every effect that the coordinator plays written down by clip name.</summary>
+/// <summary>The game's sound channels, with every effect that the coordinator plays written down by clip name; a level's good and wrong answers are heard here.</summary>
 internal sealed class RecordingSound(ISoundChannels inner) : ISoundChannels
 {
+    public const string GoodAnswer = "good_answer";
+    public const string WrongAnswer = "wrong_answer";
+
     public List<string> Effects { get; } = [];
 
     public int Count(string clip) => Effects.Count(e => e == clip);
