@@ -11,37 +11,17 @@ namespace SquidBrinecrew.Game.Tests.Menu;
 /// </summary>
 internal sealed class MapRun : IDisposable
 {
-    private readonly TestPlatform? ownedPlatform;
-
     public MapRun(TestPlatform? device = null, Action<User>? profile = null)
     {
-        ownedPlatform = device == null ? new TestPlatform() : null;
-        Platform = device ?? ownedPlatform!;
-        Host = new HeadlessHost(runtime =>
-        {
-            GameSetup.Register(runtime);
-            runtime.Scenes.Register(StartScene, scene =>
-            {
-                MainObject.AddTo(scene);
-                scene.CreateObject("ManagerAds").AddComponent<ManagerAds>(a => a.interstitialTime = 90f);
-            });
-        }, Platform);
-        Host.Runtime.RethrowExceptions = true;
-        Host.Boot(StartScene);
-        Host.Step(2);
-        if (profile != null)
-        {
-            profile(ManagerUser.UserInfo);
-            ManagerUser.DataSave();
-        }
+        Play = new Kit.Playthrough(device, profile: profile);
     }
 
-    /// <summary>A first screen with only the coordinator and the game-start hook, so nothing leaves for the lobby on its own.</summary>
-    public const string StartScene = "Map test start";
+    /// <summary>The shared harness this run stands on.</summary>
+    public Kit.Playthrough Play { get; }
 
-    public TestPlatform Platform { get; }
+    public TestPlatform Platform => Play.Platform;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Play.Host;
 
     public LogCapture Log => Host.Log;
 
@@ -59,10 +39,7 @@ internal sealed class MapRun : IDisposable
     /// <summary>Opens the map as every screen does, through the transition, and runs until its first frame is over.</summary>
     public MapRun Open()
     {
-        var previous = Sea.Controller.instance;
-        ScreenChange.To(MenuScene.Name);
-        Assert.True(StepUntil(() => Sea.Controller.instance is { } c && c != previous && c.shipT != null && !Transition.IsRunning),
-            "The map did not open: " + string.Join("\n", Log.Lines.Where(l => !l.StartsWith("loading", StringComparison.Ordinal)).TakeLast(25)));
+        Play.OpenMap();
         return this;
     }
 
@@ -99,11 +76,7 @@ internal sealed class MapRun : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds; false after <paramref name="gameSeconds"/> of game time (the host waits for scene loads, so this counts frames, not the machine's time).</summary>
-    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Host.RunUntil(condition, gameSeconds);
+    public bool StepUntil(Func<bool> condition, float gameSeconds = 20f) => Play.StepUntil(condition, gameSeconds);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ownedPlatform?.Dispose();
-    }
+    public void Dispose() => Play.Dispose();
 }
