@@ -34,6 +34,9 @@ public static class DemoScene
         DemoMotion.Preload(art, runtime.Platform.Content);
     }
 
+    private const string DropTarget = "shared/chest_closed";
+    private const string DropTag = "Demo drop";
+
     public static readonly string[] Pictures =
     [
         "characters/squid/happy", "characters/boy/idle", "characters/crab/idle", "characters/turtle/idle",
@@ -81,7 +84,26 @@ public static class DemoScene
         string[] kit = ["icons/maze", "icons/memory_won", "icons/puzzle", "shared/button_play", "shared/chest_closed"];
         for (var i = 0; i < kit.Length; i++)
         {
-            Place(scene, kit[i], art.Load(kit[i]), new Vector2(-5.9f + (i * 1.45f), 0.2f), order: 1).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+            var item = Place(scene, kit[i], art.Load(kit[i]), new Vector2(-5.9f + (i * 1.45f), 0.2f), order: 1);
+            item.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+            item.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1.2f, 1.2f));
+            if (kit[i] == DropTarget)
+            {
+                item.Tag = DropTag;
+                continue;
+            }
+            // The icons can be dragged onto the chest, where they stay; dropped anywhere else they go home.
+            item.AddComponent<Draggable>(d =>
+            {
+                d.TargetTag = DropTag;
+                d.Dropped += (piece, target) =>
+                {
+                    if (target != null)
+                    {
+                        piece.TravelTo(target.Transform.Position + new Vector3(0f, 0.3f, 0f), 0.2f);
+                    }
+                };
+            });
         }
         var star = Place(scene, "Tinted star", art.Load("shared/star"), new Vector2(0.6f, Row + 0.3f), order: 2);
         star.GetComponent<SpriteRenderer>()!.Color = new Color(255, 160, 200);
