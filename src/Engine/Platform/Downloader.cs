@@ -58,13 +58,24 @@ public sealed class Downloader : IDisposable
         {
             return DownloadResult.Failed("timed out waiting for a free download slot");
         }
+        catch (ObjectDisposedException)
+        {
+            return DownloadResult.Failed("the downloader was closed");
+        }
         try
         {
             return await FetchAsync(uri, limits, overall.Token, cancel).ConfigureAwait(false);
         }
         finally
         {
-            slots.Release();
+            try
+            {
+                slots.Release();
+            }
+            catch (ObjectDisposedException)
+            {
+                // Closed while this download ran; nobody waits for the slot any more.
+            }
         }
     }
 

@@ -48,6 +48,7 @@ public sealed class MoreAppsLoader : Component
     private PromotionSettings settings = PromotionSettings.Off;
     private MoreAppsCache cache = new(Path.GetTempPath());
     private Downloader? downloader;
+    private bool ownsDownloader;
     private MoreAppsLimits limits = DefaultLimits;
     private int firstBannerAttempts;
 
@@ -97,9 +98,17 @@ public sealed class MoreAppsLoader : Component
         if (downloader == null)
         {
             downloader = new Downloader();
-            Runtime.Services.Set(downloader);
+            ownsDownloader = true;
         }
         StartRoutine(LaunchRoutine());
+    }
+
+    protected override void OnRemoved()
+    {
+        if (ownsDownloader)
+        {
+            downloader?.Dispose();
+        }
     }
 
     private IEnumerator LaunchRoutine()

@@ -234,6 +234,32 @@ public sealed class MoreAppsTests
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_saved_is_still_shown_this_run()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/button.xml", ButtonList(("a", server.Url("/a.png"))));
+        server.Serve("/a.png", Png(Color.Green));
+        var platform = new TestPlatform();
+        try
+        {
+            // A file where the cache folder should be: the folder cannot be made, so nothing can be saved.
+            File.WriteAllText(Path.Combine(platform.CacheDirectory, MoreAppsCache.FolderName), "in the way");
+
+            using var run = new PromoRun(server, platform: platform, withPopup: false);
+            Assert.True(run.Until(() => run.Button.appsButton.Count == 1));
+            run.Host.Step();
+
+            Assert.True(run.Button.buttonObject!.ActiveSelf);
+            Assert.Contains(run.Host.Log.Warnings, w => w.Message.StartsWith("Failed To Save Data to: ", StringComparison.Ordinal));
+            Assert.Contains(run.Host.Log.Warnings, w => w.Message.StartsWith("Error: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
+
+    [Fact]
     public void The_slideshow_cycles_through_the_pictures_that_arrived()
     {
         using var server = new LoopbackServer();
