@@ -186,9 +186,10 @@ public sealed class SumsPlayTests
         var controller = run.Controller;
         run.WaitForPanels();
         run.Host.Step(20);
-        var hand = controller.hand!.GetComponent<RectTransform>()!.GetScreenRect();
-        var panel = run.Panel(controller.correctAnswerId).GetScreenRect();
-        Assert.True(panel.Contains(new Vector2(hand.X + 50f, hand.Y + hand.Height - 22f)), $"the hand points at {hand}, the panel is {panel}");
+        AssertHandOnPanel(run);
+        run.Host.Runtime.Screen.Resize(2400, 1080);
+        run.Host.RunFor(2.5f);
+        AssertHandOnPanel(run);
 
         run.TapPanel(run.WrongPanel);
         run.Host.Step();
@@ -213,5 +214,13 @@ public sealed class SumsPlayTests
         run.Play.WaitFor(() => again.waitingForUserClick, "the first sum of the new level");
         Assert.Equal(0, again.correctSumsCounter);
         Assert.Equal("idle1", again.spine!.AnimationState.GetCurrent(0)!.AnimationName);
+    }
+
+    private static void AssertHandOnPanel(SumsRun run)
+    {
+        var hand = run.Controller.hand!.GetComponent<RectTransform>()!.GetScreenRect();
+        var panel = run.Panel(run.Controller.correctAnswerId).GetScreenRect();
+        var tip = new Vector2(hand.X + (hand.Width / 3f), hand.Y + (hand.Height * (1f - (22f / 150f))));
+        Assert.True(panel.Contains(tip), $"the hand points at {tip}, the panel is {panel}");
     }
 }

@@ -54,8 +54,8 @@ public sealed class Controller : Level
     public NumberBolitas? bolitasOperation1;
     public NumberBolitas? bolitasOperation2;
 
-    /// <summary>Where the hand's fingertip goes, from the centre of the panel holding the sum (canvas units).</summary>
-    public Vector2 handOffset = new(60f, -30f);
+    /// <summary>Where the hand's fingertip goes, from the centre of the panel holding the sum (world units).</summary>
+    public Vector3 handOffset = new(0.6f, -0.3f, 0f);
 
     public Operation? operation;
     public int correctAnswerId;
@@ -289,9 +289,8 @@ public sealed class Controller : Level
         }
         if (hand != null && PanelOf(correctAnswerId) is { } panel)
         {
-            var centre = panel.GetScreenRect().Center;
-            var scale = panel.GetScreenRect().Height / Math.Max(1f, panel.SizeDelta.Y);
-            hand.Click(new Vector3(centre + (handOffset * scale), 0f));
+            // A world point: the hand is placed on it again before every tap, so it follows a resized window.
+            hand.ClickAt(Utils.UI2world(panel) + handOffset);
         }
         waitingForUserClick = true;
     }
