@@ -206,6 +206,32 @@ public sealed class DesplegableTests
     }
 
     [Fact]
+    public void Music_switched_off_stays_off_at_the_next_start_and_on_again_once_switched_on()
+    {
+        using var profile = new Core.ProfileRun();
+        foreach (var (tapMusic, mutedAfter) in new[] { (true, true), (false, true), (true, false), (false, false) })
+        {
+            using var host = new HeadlessHost(runtime =>
+            {
+                GameSetup.Register(runtime);
+                runtime.Scenes.Register(DropDownRun.First, scene => MainObject.AddTo(scene));
+            }, profile.Platform);
+            host.Boot(DropDownRun.First);
+            Assert.True(host.RunUntil(() => Desplegable.Instance != null, 2f));
+            host.Step(2);
+            var d = Desplegable.Instance!;
+            if (tapMusic)
+            {
+                d.SetMode(Mode.OPTIONS);
+                d.CallbackSound();
+            }
+            Assert.Equal(mutedAfter, ManagerSound.MUTED);
+            Assert.Equal(mutedAfter, ManagerUser.DataLoad().Muted);
+            Assert.Same(mutedAfter ? d.musicOffSprite : d.musicOnSprite, d.soundButtonimage!.Sprite);
+        }
+    }
+
+    [Fact]
     public void The_language_label_shows_the_profile_language_in_capitals_and_follows_a_change()
     {
         using var run = new DropDownRun();

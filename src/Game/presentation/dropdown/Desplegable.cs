@@ -135,10 +135,14 @@ public sealed class Desplegable : Singleton<Desplegable>
         PlayClick();
     }
 
-    /// <summary>The music toggle: music off or on again, with the matching picture.</summary>
+    /// <summary>
+    /// The music toggle: music off or on again, with the matching picture. The choice is kept in the
+    /// profile's <c>Muted</c>, which the coordinator honours at the next start.
+    /// </summary>
     public void CallbackSound()
     {
-        ManagerSound.Mute();
+        ManagerUser.UserInfo.Muted = ManagerSound.Mute();
+        ManagerUser.DataSave();
         ShowMusicState();
         PlayClick();
     }
