@@ -22,8 +22,11 @@ public sealed class Main : Singleton<Main>
     private const float WrongFlashRise = 0.05f;
     private const float WrongFlashHold = 0f;
 
+    /// <summary>The music's cap: the loops sit a little under the effects and well under the voice.</summary>
+    public const float MusicCap = 0.8f;
+
     public float globalSound = 1;
-    public float backgroundMusic = 1;
+    public float backgroundMusic = MusicCap;
     public float narrations = 1;
     public float effects = 1;
     public AudioClip? scorePointsSound;

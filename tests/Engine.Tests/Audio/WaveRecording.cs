@@ -33,22 +33,87 @@ internal sealed class WaveRecording : IDisposable
     /// <summary>The RMS level (0 … 1) of each <paramref name="windowSeconds"/> of the recording.</summary>
     public double[] WindowLevels(double windowSeconds)
     {
+        var (samples, rate) = ReadSamples();
+        return Levels(samples, rate, windowSeconds);
+    }
+
+    /// <summary>
+    /// The RMS level of each window of the recording within a frequency band only (two second-order
+    /// high-pass and two low-pass sections: 24 dB per octave outside the band).
+    /// </summary>
+    public double[] WindowLevels(double windowSeconds, double lowHz, double highHz)
+    {
+        var (samples, rate) = ReadSamples();
+        foreach (var section in new[] { Biquad.HighPass(lowHz, rate), Biquad.HighPass(lowHz, rate), Biquad.LowPass(highHz, rate), Biquad.LowPass(highHz, rate) })
+        {
+            section.Filter(samples);
+        }
+        return Levels(samples, rate, windowSeconds);
+    }
+
+    private (double[] Samples, int Rate) ReadSamples()
+    {
         var wav = System.IO.File.ReadAllBytes(File);
         var rate = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24));
         var data = wav.AsSpan().IndexOf("data"u8) + 8;
+        var samples = new double[(wav.Length - data) / 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(data + (i * 2))) / 32768.0;
+        }
+        return (samples, rate);
+    }
+
+    private static double[] Levels(double[] samples, int rate, double windowSeconds)
+    {
         var window = (int)(rate * windowSeconds);
-        var levels = new double[(wav.Length - data) / 2 / window];
+        var levels = new double[samples.Length / window];
         for (var w = 0; w < levels.Length; w++)
         {
             double sum = 0;
             for (var i = 0; i < window; i++)
             {
-                var s = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(data + (((w * window) + i) * 2))) / 32768.0;
+                var s = samples[(w * window) + i];
                 sum += s * s;
             }
             levels[w] = Math.Sqrt(sum / window);
         }
         return levels;
+    }
+
+    /// <summary>One second-order filter section (the audio EQ cookbook's high- and low-pass, Q = 1/√2).</summary>
+    private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
+    {
+        public static Biquad HighPass(double hz, int rate)
+        {
+            var (cos, alpha) = Angle(hz, rate);
+            var a0 = 1 + alpha;
+            return new Biquad((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+        }
+
+        public static Biquad LowPass(double hz, int rate)
+        {
+            var (cos, alpha) = Angle(hz, rate);
+            var a0 = 1 + alpha;
+            return new Biquad((1 - cos) / 2 / a0, (1 - cos) / a0, (1 - cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+        }
+
+        public void Filter(double[] x)
+        {
+            double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+            for (var i = 0; i < x.Length; i++)
+            {
+                var y = (b0 * x[i]) + (b1 * x1) + (b2 * x2) - (a1 * y1) - (a2 * y2);
+                (x2, x1, y2, y1) = (x1, x[i], y1, y);
+                x[i] = y;
+            }
+        }
+
+        private static (double Cos, double Alpha) Angle(double hz, int rate)
+        {
+            var w = 2 * Math.PI * hz / rate;
+            return (Math.Cos(w), Math.Sin(w) / Math.Sqrt(2));
+        }
     }
 
     /// <summary>Steps frames of the time that really passed, as the window does, until the clock reaches a time.</summary>

@@ -47,13 +47,17 @@ public sealed class FinishScreenTests
         Assert.Equal(["Maze"], saved.gamesCompleted);
         Assert.Contains("PlayEffect win", run.Calls);
         Assert.Contains("PlayEffect gem", run.Calls);
-        Assert.Contains(run.Calls, c => c.StartsWith("PlayNarration finish_sticker_", StringComparison.Ordinal));
         Assert.Contains("PlayBackground finish", run.Calls);
+        static bool IsStickerLine(string c) => c.StartsWith("PlayNarration finish_sticker_", StringComparison.Ordinal);
+        Assert.DoesNotContain(run.Calls, IsStickerLine);
 
         // A tap while the first card shows does nothing.
         run.Host.RunFor(1f);
         run.Tap(screen.dimObject!.GetComponent<RectTransform>()!);
+        Assert.DoesNotContain(run.Calls, IsStickerLine);
         run.Host.RunFor(1.8f);
+        // The spoken line waits for the cheer to die down.
+        Assert.Contains(run.Calls, IsStickerLine);
         Assert.Equal((StickerTier.Gold, 0), screen.shownSticker);
         Assert.DoesNotContain(run.Host.Log.Warnings, w => w.Message == "SkipCallback");
 
@@ -234,7 +238,8 @@ public sealed class FinishScreenTests
         run.Host.Step(30);
         Assert.Equal(0, AllocatedOver(run, 60));
         var screen = run.Win();
-        run.Host.RunFor(5.5f);
+        // Past the second card's spoken line, which follows its cheer.
+        run.Host.RunFor(6.5f);
         Assert.True(screen.waitingUserSkip);
         Assert.Equal(0, AllocatedOver(run, 60));
 

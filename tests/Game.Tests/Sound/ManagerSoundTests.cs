@@ -181,6 +181,35 @@ public sealed class ManagerSoundTests
     }
 
     [Fact]
+    public void Music_and_loops_duck_under_queued_narrations_and_come_back_after_them()
+    {
+        using var run = new SoundRun(backgroundMax: 0.8f);
+        var music = ManagerSound.PlayBackground(SoundRun.Clip("music", 30f))!;
+        var hum = ManagerSound.PlaySound(SoundRun.Clip("hum", 30f), true, 3, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_EFFECT)!;
+        hum.SetOwnVolume(0.5f);
+        var pop = ManagerSound.PlayEffect(SoundRun.Clip("pop", 30f))!;
+        run.Host.RunFor(0.5f);
+        Assert.Equal((0.8f, 0.5f, 1f), (music.source!.Volume, hum.source!.Volume, pop.source!.Volume));
+
+        ManagerSound.PlaySound(SoundRun.Clip("line1", 1f), false, 2, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_NARRATION);
+        ManagerSound.PlaySound(SoundRun.Clip("line2", 1f), false, 2, ManagerSound.FLAG_PRIORITY_LOW, ManagerSound.TYPE_NARRATION);
+        run.Host.RunFor(ManagerSound.DuckDownSeconds / 2);
+        Assert.InRange(music.source.Volume, 0.8f * ManagerSound.DuckGain + 0.01f, 0.79f);
+        run.Host.RunFor(ManagerSound.DuckDownSeconds / 2 + 0.05f);
+        var ducked = (0.8f * ManagerSound.DuckGain, 0.5f * ManagerSound.DuckGain, 1f);
+        Assert.Equal(ducked, (music.source.Volume, hum.source.Volume, pop.source.Volume));
+
+        // From one queued line to the next the music stays down.
+        run.Host.RunFor(1f);
+        Assert.Equal(ducked, (music.source.Volume, hum.source.Volume, pop.source.Volume));
+        run.Host.RunFor(0.8f + ManagerSound.DuckHoldSeconds);
+        Assert.Empty(ManagerSound.NarrationsL);
+        Assert.InRange(music.source.Volume, 0.8f * ManagerSound.DuckGain, 0.8f * ManagerSound.DuckGain + 0.05f);
+        run.Host.RunFor(ManagerSound.DuckUpSeconds + 0.05f);
+        Assert.Equal((0.8f, 0.5f), (music.source.Volume, hum.source.Volume));
+    }
+
+    [Fact]
     public void Stopping_by_type_is_immediate_and_starts_nothing_that_was_queued()
     {
         using var run = new SoundRun();

@@ -13,8 +13,10 @@ public sealed class Ship : Component
 {
     public const float CheckInterval = 0.3f;
 
-    private static readonly WaitSeconds CheckWait = new(CheckInterval);
+    /// <summary>The hum's share of the effect volume while sailing: well under the voice (about −10 dB).</summary>
+    public const float EngineLevel = 0.32f;
 
+    private static readonly WaitSeconds CheckWait = new(CheckInterval);
 
     public SeaAgent? agent;
     public Controller? controller;
@@ -125,7 +127,7 @@ public sealed class Ship : Component
         engineVolume = volume;
         if (engine != null)
         {
-            engine.Volume = volume;
+            engine.Volume = volume * EngineLevel;
         }
     }
 }

@@ -28,6 +28,18 @@ public sealed class ManagerSound : ISoundChannels
     /// <summary>Content folder holding one folder of narration clips per language code.</summary>
     public const string NarrationRoot = "narration";
 
+    /// <summary>The level music and looped effects duck to while narration plays: about −10 dB.</summary>
+    public const float DuckGain = 0.316f;
+
+    /// <summary>Seconds of real time the duck takes to go down when a narration starts.</summary>
+    public const float DuckDownSeconds = 0.15f;
+
+    /// <summary>Seconds of real time the music takes to come back after the last narration.</summary>
+    public const float DuckUpSeconds = 0.6f;
+
+    /// <summary>The music stays down this long after a narration, so queued lines do not pump it.</summary>
+    public const float DuckHoldSeconds = 0.3f;
+
     internal const int EffectChannel = 1;
     private const int NarrationChannel = 2;
 
@@ -89,6 +101,29 @@ public sealed class ManagerSound : ISoundChannels
 
     /// <summary>The language whose narration is loaded (or loading); none before the first load.</summary>
     public static string? NarrationLanguage => Run.Value.NarrationLanguage;
+
+    /// <summary>
+    /// True while a narration sounds, and for <see cref="DuckHoldSeconds"/> after the last one: the
+    /// time the music and the loops stay ducked.
+    /// </summary>
+    public static bool NarrationHoldsTheMix
+    {
+        get
+        {
+            var state = Run.Value;
+            var now = Time.RealSinceStart;
+            var voices = state.NarrationSounds;
+            for (var i = 0; i < voices.Count; i++)
+            {
+                if (voices[i].IsSounding)
+                {
+                    state.LastNarrationHeardAt = now;
+                    return true;
+                }
+            }
+            return now - state.LastNarrationHeardAt < DuckHoldSeconds;
+        }
+    }
 
     public static IReadOnlyList<ManagerSoundSource> EffectsL => Run.Value.Effects;
 
@@ -543,6 +578,7 @@ public sealed class ManagerSound : ISoundChannels
         public float MaxEffects = 1;
         public float MaxNarrations = 1;
         public bool Muted;
+        public float LastNarrationHeardAt = float.NegativeInfinity;
         public int FirstFree = 1;
         public AudioClip[] Narrations = [];
         public Task<IReadOnlyList<AudioClip>>? PendingNarrations;

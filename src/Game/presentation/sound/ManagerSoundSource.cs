@@ -27,12 +27,16 @@ public sealed class ManagerSoundSource : Component
     internal bool stopped;
 
     private float mixVolume = 1f;
+    private float duck = 1f;
     private Routine? selfStop;
     private Routine? fade;
     private Action? stopNow;
 
     /// <summary>The sound's own volume (0 … 1), multiplied with the manager's global and type volumes; 1 unless set.</summary>
     public float OwnVolume { get; private set; } = 1f;
+
+    /// <summary>How far the sound is ducked under narration now: 1 not at all, <see cref="ManagerSound.DuckGain"/> fully.</summary>
+    public float Duck => duck;
 
     /// <summary>True once <see cref="Play"/> started the sound.</summary>
     public bool HasPlayed { get; private set; }
@@ -132,11 +136,29 @@ public sealed class ManagerSoundSource : Component
         ApplyVolume();
     }
 
+    /// <summary>Music and looped effects duck under narration, fading down quickly and back up gently.</summary>
+    protected override void OnFrame()
+    {
+        if (!live || stopped || !loop || ReferenceEquals(reference, ManagerSound.NarrationsL))
+        {
+            return;
+        }
+        var target = ManagerSound.NarrationHoldsTheMix ? ManagerSound.DuckGain : 1f;
+        if (duck == target)
+        {
+            return;
+        }
+        var seconds = target < duck ? ManagerSound.DuckDownSeconds : ManagerSound.DuckUpSeconds;
+        var step = (1 - ManagerSound.DuckGain) / seconds * Time.UnscaledDeltaTime;
+        duck = target < duck ? Math.Max(target, duck - step) : Math.Min(target, duck + step);
+        ApplyVolume();
+    }
+
     private void ApplyVolume()
     {
         if (source != null)
         {
-            source.Volume = mixVolume * OwnVolume;
+            source.Volume = mixVolume * OwnVolume * duck;
         }
     }
 

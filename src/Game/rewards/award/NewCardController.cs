@@ -110,10 +110,8 @@ public sealed class NewCardController : StickerCard
 
     protected override void PlayAwardSounds()
     {
-        var sound = Seams.Sound;
-        sound?.PlayEffect(crowdSound);
-        sound?.PlayEffect(gemSound);
-        PlayRandomStickerNarration();
+        Seams.Sound?.PlayEffect(gemSound);
+        PlayCheerThenStickerNarration(crowdSound);
         BurstStars();
     }
 

@@ -47,6 +47,8 @@ public abstract class StickerCard : Component
     /// <summary>The sticker presented last (tier and number), for whoever watches the card.</summary>
     public (StickerTier Tier, int Number)? shownSticker;
 
+    private Action? playStickerNarration;
+
     protected override void OnFrame() => SetActive(skipHint, waitingUserSkip);
 
     /// <summary>
@@ -113,7 +115,19 @@ public abstract class StickerCard : Component
     /// <summary>The sounds, narration and stars of an award.</summary>
     protected abstract void PlayAwardSounds();
 
-    protected void PlayRandomStickerNarration() => PlayRandom(stickerNarrations, narration: true);
+    /// <summary>How much of a cheer's fading end a spoken line may overlap.</summary>
+    public const float CheerOverlapSeconds = 0.3f;
+
+    /// <summary>
+    /// Cheers, then speaks one of the sticker lines once the cheer has died down: a line started
+    /// together with a cheer is lost under it.
+    /// </summary>
+    protected void PlayCheerThenStickerNarration(AudioClip? cheer)
+    {
+        Seams.Sound?.PlayEffect(cheer);
+        var wait = Math.Max(0, (cheer?.Length ?? 0) - CheerOverlapSeconds);
+        StartRoutine(Quillmoss.Routines.Do(wait, playStickerNarration ??= () => PlayRandom(stickerNarrations, narration: true)));
+    }
 
     protected void BurstStars() => stars?.Emit(StarBurst.AwardStars);
 

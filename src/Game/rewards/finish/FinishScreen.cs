@@ -174,10 +174,8 @@ public sealed class FinishScreen : StickerCard
 
     protected override void PlayAwardSounds()
     {
-        var sound = Seams.Sound;
-        sound?.PlayEffect(winSound);
-        sound?.PlayEffect(gemSound);
-        PlayRandomStickerNarration();
+        Seams.Sound?.PlayEffect(gemSound);
+        PlayCheerThenStickerNarration(winSound);
         BurstStars();
     }
 
