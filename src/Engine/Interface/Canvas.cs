@@ -17,9 +17,12 @@ public sealed class Canvas : Component, IDrawable
 
     public int SortOrder { get; set; }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
 
-    /// <summary>0 follows the window's width, 1 its height; in between blends the two (geometrically).</summary>
+    /// <summary>
+    /// In <see cref="CanvasScaleMode.ScaleWithScreenSize"/>: 0 follows the window's width, 1 its height;
+    /// in between blends the two (geometrically).
+    /// </summary>
     public float Match { get; set; } = 1f;
 
     public Vector2 ReferenceSize { get; set; } = new(ScreenInfo.DesignWidth, ScreenInfo.DesignHeight);
@@ -61,6 +64,10 @@ public sealed class Canvas : Component, IDrawable
         if (reference.X <= 0 || reference.Y <= 0)
         {
             return 1f;
+        }
+        if (ScaleMode == CanvasScaleMode.Expand)
+        {
+            return Math.Min(screenWidth / reference.X, screenHeight / reference.Y);
         }
         var logWidth = MathF.Log2(screenWidth / reference.X);
         var logHeight = MathF.Log2(screenHeight / reference.Y);

@@ -58,10 +58,25 @@ public class RectTransformTests
     {
         using var ui = new InterfaceFixture(width, height);
         var canvas = ui.Canvas();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.Match = match;
 
         Assert.Equal(expected, canvas.ScaleFactor, 4);
         Assert.Equal(new Vector2(width, height) / expected, canvas.Size);
+    }
+
+    [Theory]
+    [InlineData(1334, 750, 1f)]
+    [InlineData(1024, 768, 1024 / 1334f)]
+    [InlineData(2400, 1080, 1.44f)]
+    [InlineData(667, 750, 0.5f)]
+    public void By_default_the_whole_design_size_fits_in_the_window(int width, int height, float expected)
+    {
+        using var ui = new InterfaceFixture(width, height);
+        var canvas = ui.Canvas();
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.True(canvas.Size.X >= 1334 - 0.01f && canvas.Size.Y >= 750 - 0.01f, $"canvas {canvas.Size}");
     }
 
     [Fact]

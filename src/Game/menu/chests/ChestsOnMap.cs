@@ -11,10 +11,11 @@ namespace Menu;
 /// </summary>
 public static class ChestsOnMap
 {
-    public const int ChestCanvasOrder = 5;
+    /// <summary>Under the map's own interface (order 0): a game button or the menu bar is always drawn, and hit, over a chest.</summary>
+    public const int ChestCanvasOrder = -1;
     public const int PopupCanvasOrder = 50;
 
-    public static readonly Vector2 ChestSize = new(170, 170);
+    public static readonly Vector2 ChestSize = new(150, 150);
     public static readonly Vector2 AlbumButtonSize = new(130, 130);
 
     /// <summary>Where the chests stand without a map camera: along the right edge, above the menu bar.</summary>
@@ -131,15 +132,17 @@ public static class ChestsOnMap
         frame.AddComponent<Image>(i => i.Sprite = art?.Load("shared/popup_frame"));
         var chest = Element(scene, frame.Transform, "Chest", new Vector2(0, 60), new Vector2(260, 260));
         var chestImage = chest.AddComponent<Image>(i => i.RaycastTarget = false);
-        var buttonObject = Element(scene, frame.Transform, "Button", new Vector2(0, -150), new Vector2(360, 120));
+        // Wide enough for the longest label on one line ("OUVRIR LE COFFRE").
+        var buttonObject = Element(scene, frame.Transform, "Button", new Vector2(0, -150), new Vector2(400, 120));
         var buttonImage = buttonObject.AddComponent<Image>();
         var button = buttonObject.AddComponent<Button>();
         var label = scene.CreateObject("Label", buttonObject.Transform);
         label.AddComponent<RectTransform>().Stretch(12, 20, 12, 8);
         var text = label.AddComponent<Text>(t =>
         {
-            t.FontSize = 42;
+            t.FontSize = 36;
             t.Bold = true;
+            t.Wrap = false;
             t.Color = Color.White;
             t.Outline = new TextOutline(new Color(0x21, 0x30, 0x4A), 3f);
         });

@@ -34,6 +34,12 @@ public sealed partial class Controller : Component
     public RectTransform? menuBarRect;
     public float menuBarMovementTime = 0.35f;
     public Hand? hand;
+
+    /// <summary>
+    /// Where the hand's fingertip stands on the next game's screen button, from its anchor: set in the
+    /// scene at the button's rim, so the hand taps beside the island instead of hiding it.
+    /// </summary>
+    public Vector2 handOffset;
     public GamePopup? popup;
     public Transform? buttonParent;
     public GameButtonUI? buttonTemplate;
@@ -392,7 +398,7 @@ public sealed partial class Controller : Component
                 hand.Transform.SetParent(target.Transform, false);
                 if (hand.GetComponent<RectTransform>() is { } handRect)
                 {
-                    handRect.AnchoredPosition = Vector2.Zero;
+                    handRect.AnchoredPosition = handOffset;
                 }
                 hand.ClickStatic();
             }

@@ -96,6 +96,15 @@ public static class MenuScene
         (new(1775, -32), 20, "island_small", "palm"),
     ];
 
+    /// <summary>
+    /// The two treasure chests stand on the sea near the start, west of the first game and south of the
+    /// lighthouse, where no game island is near them on the screen; the ship keeps clear of them.
+    /// </summary>
+    public static readonly Vector2[] ChestSpots = [new(186, 40), new(242, 40)];
+
+    /// <summary>Open water the ship keeps around a chest, so it never sails under one.</summary>
+    public const float ChestClearance = 18f;
+
     private static readonly Vector2[] FloatingProps =
     [
         new(330, 78), new(520, 98), new(700, -42), new(890, -52), new(1075, 108), new(1240, -52), new(1420, 103), new(1600, -52),
@@ -108,10 +117,18 @@ public static class MenuScene
 
     // Screen layout, in design pixels.
     private static readonly Vector2 ScreenButtonSize = new(136, 136);
-    private static readonly Vector2 BarButtonSize = new(96, 96);
+
+    /// <summary>The hand's fingertip on the next game's button: at its lower right rim, the hand itself beside the button.</summary>
+    private static readonly Vector2 HandOnButton = new(56, -30);
+    // The game icons' badge fills 125 of their 160 pixels: at 124 the badge is 97 px, a child's tap.
+    private static readonly Vector2 BarButtonSize = new(124, 124);
     private const int BarColumns = 8;
-    private const float BarGap = 10f;
-    private static readonly Vector2 BarSize = new(920, 500);
+    private const float BarGap = 6f;
+    private const float BarTopPadding = 14f;
+
+    /// <summary>The open bar's panel ends this far above the bottom edge, so all of it is on the screen.</summary>
+    private const float BarBottomMargin = 16f;
+    private static readonly Vector2 BarSize = new(1090, 580);
     private static readonly Vector2 TabSize = new(150, 84);
     private static readonly Vector2 PopupFrameSize = new(700, 460);
     private static readonly Vector2 PopupPictureSize = new(280, 280);
@@ -217,6 +234,7 @@ public static class MenuScene
             {
                 c.ship = ship;
                 c.hand = hand;
+                c.handOffset = HandOnButton;
                 c.movementCamera = camera;
                 c.movementLayer = 1 << SeaLayer;
                 c.cameraFollower = rig;
@@ -243,12 +261,14 @@ public static class MenuScene
             barRect.Transform.Find("Tab")!.GameObject.GetComponent<Button>()!.OnClick = controller.ClickMenuBarDesplegable;
 
             // Treasure chests and the album button: added here by the chests and album.
-            ChestsOnMap.AddTo(scene, controller);
+            ChestsOnMap.AddTo(scene, controller, camera, OnSea(ChestSpots[0]), OnSea(ChestSpots[1]));
             ChestsOnMap.AddAlbumButton(scene, interfaceCanvas.Transform);
             MoreAppsScene.AddTo(scene);
 
             controller.popup = BuildPopup(worldButtons);
         }
+
+        private static Vector3 OnSea(Vector2 at) => new(at.X, 0, at.Y);
 
         private void BuildStrips()
         {
@@ -308,6 +328,10 @@ public static class MenuScene
             foreach (var game in Games)
             {
                 obstacles.Add(new SeaObstacle(game.At, GameIslandRadius));
+            }
+            foreach (var chest in ChestSpots)
+            {
+                obstacles.Add(new SeaObstacle(chest, ChestClearance));
             }
             return new PathPlanner(obstacles, SeaMin, SeaMax, ShipClearance);
         }
@@ -472,7 +496,7 @@ public static class MenuScene
             bar.Pivot = new Vector2(0.5f, 1f);
             bar.AnchoredPosition = new Vector2(0, BarSize.Y / 2f);
             var panel = Element("Panel", bar.Transform);
-            panel.SetAnchor(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(BarSize.X, BarSize.Y / 2f));
+            panel.SetAnchor(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(BarSize.X, (BarSize.Y / 2f) - BarBottomMargin));
             panel.GameObject.AddComponent<Image>(i => i.Sprite = Sprite("menu/bar_panel"));
             var tab = Element("Tab", bar.Transform);
             tab.SetAnchor(new Vector2(0.5f, 1f), new Vector2(0, -6), TabSize);
@@ -487,7 +511,7 @@ public static class MenuScene
                 var row = i / BarColumns;
                 var rect = Element("Bar " + Games[i].Scene, panel.Transform);
                 var x = (-rowWidth / 2f) + (BarButtonSize.X / 2f) + (column * (BarButtonSize.X + BarGap));
-                var y = -((BarButtonSize.Y / 2f) + 18f + (row * (BarButtonSize.Y + BarGap)));
+                var y = -((BarButtonSize.Y / 2f) + BarTopPadding + (row * (BarButtonSize.Y + BarGap)));
                 rect.SetAnchor(new Vector2(0.5f, 1f), Vector2.Zero, BarButtonSize);
                 rect.Pivot = new Vector2(0.5f, 0.5f);
                 rect.AnchoredPosition = new Vector2(x, y);

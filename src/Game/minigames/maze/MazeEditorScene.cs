@@ -41,7 +41,8 @@ public static class MazeEditorScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = MazeScene.SeaFloor);
+        var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = MazeScene.SeaFloor);
+        CameraFixer.KeepDesignWidth(cameraObject, camera.OrthographicSize);
 
         var background = scene.CreateObject("Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>(r =>
