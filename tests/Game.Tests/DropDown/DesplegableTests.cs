@@ -232,16 +232,18 @@ public sealed class DesplegableTests
     }
 
     [Fact]
-    public void The_language_label_shows_the_profile_language_in_capitals_and_follows_a_change()
+    public void The_language_label_names_the_profile_language_in_full_and_follows_a_change()
     {
         using var run = new DropDownRun();
         var d = run.Ready();
-        Assert.Equal(ManagerUser.UserInfo.Language.ToUpperInvariant(), d.languageText!.Value);
+        Assert.Equal("English", d.languageText!.Value);
 
-        ManagerUser.UserInfo.Language = "fr";
-        run.Host.Runtime.Services.Get<IOptionsDropDown>()!.UpdateLanguageText();
-
-        Assert.Equal("FR", d.languageText.Value);
+        foreach (var (code, name) in new[] { ("la", "Español latino"), ("ko", "한국어"), ("fr", "Français"), ("xx", "XX") })
+        {
+            ManagerUser.UserInfo.Language = code;
+            run.Host.Runtime.Services.Get<IOptionsDropDown>()!.UpdateLanguageText();
+            Assert.Equal(name, d.languageText.Value);
+        }
     }
 
     [Fact]

@@ -162,7 +162,9 @@ public sealed class LanguagePickerTests
             Assert.NotEmpty(runs);
             Assert.All(runs, r => Assert.DoesNotContain((ushort)0, r.Glyphs));
             Assert.All(runs, r => Assert.Equal(code == "fa", r.RightToLeft));
-            Assert.InRange(layout.Width, 1, 180);
+            // In full, on one line, within its place beside the flag.
+            Assert.Single(layout.Lines);
+            Assert.InRange(layout.Width, 1, text.RectTransform.Size.X);
         }
         Assert.True(run.Find<Image>("Current ru").Enabled);
         Assert.False(run.Find<Image>("Current en").Enabled);

@@ -11,6 +11,7 @@ namespace Menu;
 /// </summary>
 public sealed class ChestPopup : Component
 {
+    /// <summary>The ready chest's button in English; every language's is in <see cref="Texts.OpenChest"/>.</summary>
     public const string OpenLabel = "OPEN CHEST";
 
     private static readonly PerRun<Holder> Owner = new();
@@ -51,7 +52,7 @@ public sealed class ChestPopup : Component
         if (treasure.ready)
         {
             Log.Info("Treasure IS ready");
-            Show(openChest, openButton, OpenLabel);
+            Show(openChest, openButton, Texts.Pick(Texts.OpenChest));
             Seams.Sound?.PlayNarration(readyNarration);
         }
         else

@@ -113,12 +113,15 @@ public sealed class Desplegable : Singleton<Desplegable>
         Run.Value.mode = mode;
     }
 
-    /// <summary>Shows the profile's language code in capitals.</summary>
+    /// <summary>
+    /// Shows the profile's language by its own name, in full ("Español latino", not a code such as
+    /// "LA" that a parent cannot read); a code that is not one of the game's languages in capitals.
+    /// </summary>
     public void UpdateLanguageText()
     {
         if (languageText != null)
         {
-            languageText.Value = ManagerUser.UserInfo.Language.ToUpperInvariant();
+            languageText.Value = Menu.LanguageScene.NativeName(ManagerUser.UserInfo.Language);
         }
     }
 

@@ -31,14 +31,15 @@ public static class DesplegableScene
     private static readonly Vector2 CornerButton = new(90, 0);
 
     // The panel hangs from its right end: at x 0 it lies just off the left edge, open it ends at OpenedX.
-    private static readonly Vector2 PanelSize = new(510, 124);
-    private const float OpenedX = 520f;
+    private static readonly Vector2 PanelSize = new(680, 124);
+    private const float OpenedX = 690f;
     private static readonly Vector2 PanelEnd = new(1f, 0.5f);
-    private static readonly Vector2 MusicOnPanel = new(-290, 4);
-    private static readonly Vector2 LanguageOnPanel = new(-160, 4);
-    private static readonly Vector2 LabelOnPanel = new(-60, 4);
-    private static readonly Vector2 LabelSize = new(80, 60);
-    private const float LabelFontSize = 38f;
+    private static readonly Vector2 MusicOnPanel = new(-460, 4);
+    private static readonly Vector2 LanguageOnPanel = new(-330, 4);
+    // The current language's own name, in full, beside its button ("Español latino" is the longest).
+    private static readonly Vector2 LabelOnPanel = new(-135, 4);
+    private static readonly Vector2 LabelSize = new(230, 60);
+    private const float LabelFontSize = 28f;
     private static readonly Color LabelOutline = new(0x21, 0x30, 0x4A);
 
     public static SceneDefinition Definition() => new(SceneName, Build);

@@ -18,13 +18,28 @@ public static class LanguageScene
     /// <summary>Over the screens' interface and the drop-down, under the transition picture.</summary>
     private const int CanvasOrder = 60;
     private const float TitleFontSize = 44f;
-    private const float NameFontSize = 34f;
+    private const float NameFontSize = 30f;
     private const int Columns = 3;
 
+    /// <summary>A language's own name ("Deutsch", "Español latino"); an unknown code in capitals.</summary>
+    public static string NativeName(string code)
+    {
+        foreach (var (known, label) in Languages)
+        {
+            if (known == code)
+            {
+                return label;
+            }
+        }
+        return code.ToUpperInvariant();
+    }
+
     private static readonly Vector2 PanelSize = new(1160, 640);
-    private static readonly Vector2 ButtonSize = new(340, 130);
-    private static readonly Vector2 RingSize = new(356, 146);
-    private static readonly Vector2 FlagSize = new(108, 72);
+    private static readonly Vector2 ButtonSize = new(360, 130);
+    private static readonly Vector2 RingSize = new(376, 146);
+    private static readonly Vector2 FlagSize = new(96, 64);
+    private const float FlagInset = 20f;
+    private const float NameInset = 14f;
     private static readonly Vector2 Gap = new(28, 24);
     private static readonly Vector2 CloseSize = new(120, 120);
     private static readonly Color TintColour = new(0x0B, 0x2A, 0x4A, 0x99);
@@ -41,13 +56,6 @@ public static class LanguageScene
         ("es", "Español"), ("en", "English"), ("de", "Deutsch"),
         ("fr", "Français"), ("pt", "Português"), ("la", "Español latino"),
         ("ru", "Русский"), ("ko", "한국어"), ("fa", "فارسی"),
-    ];
-
-    private static readonly AutotranslatedText.Translation[] Title =
-    [
-        new("es", "Elige tu idioma"), new("en", "Choose your language"), new("de", "Wähle deine Sprache"),
-        new("fr", "Choisis ta langue"), new("pt", "Escolha o seu idioma"), new("la", "Elige tu idioma"),
-        new("ru", "Выбери свой язык"), new("ko", "언어를 골라 봐"), new("fa", "زبانت را انتخاب کن"),
     ];
 
     public static IEnumerable<string> Pictures()
@@ -91,7 +99,7 @@ public static class LanguageScene
         var title = Label(scene, "Title", panel.Transform, "Choose your language", TitleFontSize);
         title.RectTransform.SetAnchor(new Vector2(0.5f, 1), new Vector2(0, -TitleTop), new Vector2(PanelSize.X - 300, 70));
         title.Bold = true;
-        title.GameObject.AddComponent<AutotranslatedText>(t => t.translations = Title);
+        title.GameObject.AddComponent<AutotranslatedText>(t => t.translations = Texts.ChooseLanguage);
 
         var picker = root.AddComponent<Language>(l =>
         {
@@ -147,7 +155,7 @@ public static class LanguageScene
         button.UsePictures(art, Art + "button");
         button.OnClick = () => picker.CallbackLenguageButton(code);
 
-        var flag = Element(scene, "Flag", rect.Transform, new Vector2(0, 0.5f), new Vector2(22, FaceRaise), FlagSize);
+        var flag = Element(scene, "Flag", rect.Transform, new Vector2(0, 0.5f), new Vector2(FlagInset, FaceRaise), FlagSize);
         flag.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = art.Load(Art + "flag_" + code);
@@ -155,7 +163,10 @@ public static class LanguageScene
         });
 
         var text = Label(scene, "Name", rect.Transform, label, NameFontSize);
-        text.RectTransform.SetAnchor(new Vector2(1, 0.5f), new Vector2(-16, FaceRaise), new Vector2(180, ButtonSize.Y - 30));
+        // Every name on one line, in full, beside its flag ("Español latino" is the longest).
+        var nameWidth = ButtonSize.X - FlagInset - FlagSize.X - 10 - NameInset;
+        text.RectTransform.SetAnchor(new Vector2(1, 0.5f), new Vector2(-NameInset, FaceRaise), new Vector2(nameWidth, ButtonSize.Y - 30));
+        text.Wrap = false;
         text.Bold = true;
         text.RichText = false;
 
