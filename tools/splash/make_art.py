@@ -141,8 +141,14 @@ def game_logo(t):
         s.path(f"M{fmt(x - r * 0.5)},{fmt(y - r * 0.1)} A{fmt(r * 0.55)},{fmt(r * 0.55)} 0 0 1 {fmt(x)},{fmt(y - r * 0.55)}", stroke="#FFFFFF", sw=3)
     s.path(star_path(96, 64, 26, 12, round_=5), fill=C["sun"], stroke=line(C["sun"]), sw=5)
     s.path(star_path(690, 40, 18, 8, round_=4), fill=C["sun"], stroke=line(C["sun"]), sw=5)
-    title(s, t, "SquidBrinecrew", cx, 350, 94, [C["pink"], C["sun"], C["coral"], C["shallow"], C["green"]], C["text"],
-          ow=9, spacing=0.0, shadow=mix(C["deep"], C["text"], 0.4))
+    # The title keeps clear space at both ends of the band: its letters never touch the band's ends.
+    band, padding, outline_width = w - 60, 44, 9
+    size = 94
+    wide = t.width("SquidBrinecrew", size) + 2 * outline_width
+    if wide > band - 2 * padding:
+        size *= (band - 2 * padding) / wide
+    title(s, t, "SquidBrinecrew", cx, 350, size, [C["pink"], C["sun"], C["coral"], C["shallow"], C["green"]], C["text"],
+          ow=outline_width, spacing=0.0, shadow=mix(C["deep"], C["text"], 0.4))
     return s
 
 

@@ -25,7 +25,8 @@ public static class StickersScene
     public static bool showTestingCanvas;
 
     // Layout in world units (100 design pixels each) on the 13.34 × 7.5 view centred on the origin.
-    private static readonly Vector2 BookCentre = new(1.7f, -0.6f);
+    // The book sits high enough that the page arrows stand on the sand below its corners, not on them.
+    private static readonly Vector2 BookCentre = new(1.7f, 0.45f);
     private const float HalfPage = 2.3f;
     private static readonly Vector2[] PlaceOffsets =
     [
@@ -40,8 +41,8 @@ public static class StickersScene
     ];
     private const float SideScale = 0.6f;
     private const float StickerSize = 2f;
-    private static readonly Vector2 LeftArrowPosition = new(-2.35f, -2.95f);
-    private static readonly Vector2 RightArrowPosition = new(5.75f, -2.95f);
+    private static readonly Vector2 LeftArrowPosition = new(-2.35f, -3.05f);
+    private static readonly Vector2 RightArrowPosition = new(5.75f, -3.05f);
     private static readonly float[] TierButtonX = [-4f, 0f, 4f];
     private const float TierButtonY = -0.2f;
     private const float TierButtonSize = 3f;
