@@ -26,7 +26,8 @@ public class RectTransformTests
         var centred = ui.Element("Centred", canvas, new Vector2(0.5f, 0.5f), new Vector2(100, -50), new Vector2(200, 60));
         var stretched = ui.Scene.CreateObject("Stretched", canvas.Transform).AddComponent<RectTransform>();
         stretched.Stretch(left: 10, bottom: 20, right: 30, top: 40);
-        var s = height / 750f;
+        // The default canvas fits the whole design size: the smaller of the two ratios.
+        var s = Math.Min(width / 1334f, height / 750f);
 
         AssertRect(new Rect(width - (200 * s), height - (200 * s), 120 * s, 120 * s), topRight.GetScreenRect());
         AssertRect(new Rect((width / 2f) + (100 * s) - (100 * s), (height / 2f) - (50 * s) - (30 * s), 200 * s, 60 * s), centred.GetScreenRect());
@@ -44,7 +45,8 @@ public class RectTransformTests
         Assert.Equal(new Rect(20 + 400 - 10 - 50, 20 + 300 - 10 - 50, 50, 50), child.GetScreenRect());
 
         ui.Host.Runtime.Screen.Resize(width, height);
-        var s = height / 750f;
+        // The default canvas fits the whole design size: the smaller of the two ratios.
+        var s = Math.Min(width / 1334f, height / 750f);
 
         AssertRect(new Rect(360 * s, 260 * s, 50 * s, 50 * s), child.GetScreenRect());
     }
@@ -141,10 +143,10 @@ public class RectTransformTests
 
     private static void AssertRect(Rect expected, Rect actual)
     {
-        const int precision = 2;
-        Assert.Equal(expected.X, actual.X, precision);
-        Assert.Equal(expected.Y, actual.Y, precision);
-        Assert.Equal(expected.Width, actual.Width, precision);
-        Assert.Equal(expected.Height, actual.Height, precision);
+        const float tolerance = 0.01f;
+        Assert.Equal(expected.X, actual.X, tolerance);
+        Assert.Equal(expected.Y, actual.Y, tolerance);
+        Assert.Equal(expected.Width, actual.Width, tolerance);
+        Assert.Equal(expected.Height, actual.Height, tolerance);
     }
 }

@@ -78,7 +78,7 @@ public class TextShapingTests(FontsFixture fixture) : IClassFixture<FontsFixture
         { "pt", "Olá, marinheiro! Ação", "Andika-Regular.ttf" },
         { "la", "¡Hola, marinero! ¿Cómo estás?", "Andika-Regular.ttf" },
         { "ru", "Привет, моряк!", "Andika-Regular.ttf" },
-        { "ko", "안녕, 선원!", "NanumSquareRoundR.ttf" },
+        { "ko", "안녕, 선원!", "NanumSquareRoundB.ttf" },
         { "fa", "سلام ملوان!", "NotoSansArabic-Regular.ttf" },
     };
 

@@ -215,6 +215,8 @@ public sealed class ProgressBarTests
                 cameraObject.Tag = Camera.MainCameraTag;
                 cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
                 cameraObject.AddComponent<Camera>();
+                // As every level's camera: the design width in view, so the world follows the interface's scale.
+                CameraFixer.KeepDesignWidth(cameraObject, Camera.DefaultOrthographicSize);
             });
             GameSetup.Register(runtime);
         }, width: width, height: height);
@@ -231,7 +233,7 @@ public sealed class ProgressBarTests
         var camera = Camera.Main!;
         var buttonRight = camera.ScreenToWorld(new Vector2(button.Right, button.Center.Y)).X;
         var barLeft = bar.Transform.Position.X - (ScoreObjects.BarSize.X / 2f / 100f);
-        // 30 design pixels of gap: 0.3 world units, as the interface and the camera both follow the height.
+        // 30 design pixels of gap: 0.3 world units, as the interface and the camera both keep the design in view.
         Assert.Equal(0.3f, barLeft - buttonRight, 2);
         Assert.Equal(ScoreObjects.BarPosition.Y, bar.Transform.Position.Y);
         Assert.Equal(0f, bar.Amount);
