@@ -18,6 +18,7 @@ internal sealed class CommandLine
           --visit-all-scenes  load every registered scene in turn, then log "Visited every scene."
           --development       also register the development scenes (WidgetsDemo, FinishPreview,
                               ScenesPreview, Demo); --scene naming one of them implies it
+          --window-size WxH   open the window at W × H pixels instead of 1334 × 750 (for example 1024x768)
           --promotion FILE    read the more-apps list addresses and the privacy page from FILE (the form of
                               content/promotion.json) instead; an empty address switches its feature off
           --help              show this text
@@ -45,6 +46,9 @@ internal sealed class CommandLine
 
     /// <summary>Registers the development scenes beside the game's own.</summary>
     public bool Development { get; private set; }
+
+    /// <summary>The window's first size, when not the design size.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>A settings file that replaces content/promotion.json.</summary>
     public string? PromotionFile { get; private set; }
@@ -87,6 +91,9 @@ internal sealed class CommandLine
                 case "--development":
                     options.Development = true;
                     break;
+                case "--window-size":
+                    options.WindowSize = Size(args, ref i);
+                    break;
                 case "--promotion":
                     options.PromotionFile = Value(args, ref i);
                     break;
@@ -104,6 +111,21 @@ internal sealed class CommandLine
             throw new ArgumentException($"Option '{args[i]}' needs a value.");
         }
         return args[++i];
+    }
+
+    private static (int Width, int Height) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 8192 && height is >= 240 and <= 8192)
+        {
+            return (width, height);
+        }
+        throw new ArgumentException($"Option '{option}' needs a size such as 1024x768 (320x240 to 8192x8192), not '{text}'.");
     }
 
     private static int Frame(IReadOnlyList<string> args, ref int i)

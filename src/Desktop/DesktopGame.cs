@@ -38,8 +38,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         earlyClips = Menu.EarlyClips.Start(ContentStore.Locate(), logger);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = ScreenInfo.DesignWidth,
-            PreferredBackBufferHeight = ScreenInfo.DesignHeight,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? ScreenInfo.DesignWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? ScreenInfo.DesignHeight,
             SynchronizeWithVerticalRetrace = true,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
