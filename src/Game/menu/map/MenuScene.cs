@@ -117,9 +117,10 @@ public static class MenuScene
 
     // Screen layout, in design pixels.
     private static readonly Vector2 ScreenButtonSize = new(136, 136);
+    private static readonly Vector2 ScreenButtonPivot = new(0.5f, -0.3f);
 
-    /// <summary>The hand's fingertip on the next game's button: at its lower right rim, the hand itself beside the button.</summary>
-    private static readonly Vector2 HandOnButton = new(56, -30);
+    /// <summary>The hand's fingertip on the next game's button: at its right rim, the hand itself beside the button and clear of the ship below.</summary>
+    private static readonly Vector2 HandOnButton = new(70, 25);
     // The game icons' badge fills 125 of their 160 pixels: at 124 the badge is 97 px, a child's tap.
     private static readonly Vector2 BarButtonSize = new(124, 124);
     private const int BarColumns = 8;
@@ -463,7 +464,9 @@ public static class MenuScene
         {
             var rect = Element("Game button", parent);
             rect.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, ScreenButtonSize);
-            rect.Pivot = new Vector2(0.5f, 0.1f);
+            // The button stands above its point on the beach, and grows upwards when the ship is near:
+            // the ship, which stops on the beach's side of the island, stays in view below it.
+            rect.Pivot = ScreenButtonPivot;
             rect.GameObject.AddComponent<Button>();
             var face = Element("Face", rect.Transform);
             face.Stretch();
