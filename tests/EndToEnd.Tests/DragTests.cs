@@ -22,7 +22,7 @@ public sealed class DragTests
     private static readonly Vector2 FinishDim = new(1150, 620);
     private static readonly Vector2 AlbumGoldTier = new(667 - 400, 375 - 20);
     private static readonly Vector2 AlbumFirstSideSticker = new(667 - 557, 375 + 100);
-    private static readonly Vector2 AlbumFirstPlace = new(667 - 165, 375 + 70);
+    private static readonly Vector2 AlbumFirstPlace = new(667 - 165, 375 + 175);
 
     [RealWindowFact]
     public void The_squid_follows_a_held_finger_through_a_maze_and_a_won_sticker_is_dragged_into_its_place()
