@@ -45,6 +45,13 @@ public static class LobbyScene
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(new SceneDefinition(Name, Build) { Prepare = progress => Task.Run(() => Prepare(runtime, progress)) });
 
+    /// <summary>
+    /// Draws the lobby's pictures and decodes its sounds on a worker thread ahead of time (the splash
+    /// asks for it while its logos show), so the lobby's own preparation finds them ready and the
+    /// change of screen takes only its fades.
+    /// </summary>
+    public static Task PrepareAhead(Runtime runtime) => Task.Run(() => Prepare(runtime, new Progress<float>()));
+
     private static void Prepare(Runtime runtime, IProgress<float> progress)
     {
         var art = runtime.Services.Get<ArtLibrary>();

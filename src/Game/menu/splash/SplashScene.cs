@@ -67,6 +67,8 @@ public static class SplashScene
                 s.panel2Ready = Task.WhenAll(
                     art == null ? Task.CompletedTask : studioReady.ContinueWith(_ => art.Preload([GameLogo]), TaskScheduler.Default),
                     audio == null ? Task.CompletedTask : audio.LoadAsync(SecondPanelSound).ContinueWith(t => s.brinecrewAlarm = t.Result, TaskScheduler.Default));
+                // The lobby comes next: its pictures are drawn while the logos show.
+                s.panel2Ready.ContinueWith(_ => LobbyScene.PrepareAhead(scene.Runtime), TaskScheduler.Default);
             };
             s.showPicture = panel =>
             {
