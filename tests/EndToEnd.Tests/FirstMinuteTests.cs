@@ -14,7 +14,7 @@ public sealed class FirstMinuteTests
 
     // Places on the design screen (1334 × 750, origin at the bottom left).
     private static readonly (float X, float Y) LobbyPlay = (667, 230);
-    private static readonly (float X, float Y) MazeIsland = (887, 560);
+    private static readonly (float X, float Y) MazeIsland = (917, 640);
     private static readonly (float X, float Y) PopupPlay = (837, 392);
 
     [RealWindowFact]

@@ -1,19 +1,15 @@
-using SquidBrinecrew.Engine;
-using SquidBrinecrew.Game;
 using SquidBrinecrew.Game.Tests.Kit;
+using SquidBrinecrew.Game.Tests.Screen;
 
 namespace SquidBrinecrew.Game.Tests.Layout;
 
 /// <summary>
-/// Every screen a child reaches, opened headless as the game opens it, at a window size: each
-/// registered scene except the plumbing (the splash runs on its own, the transition, the drop-down and
-/// the finish screen come over other screens) and the grown-ups' development tools.
+/// Every screen a child reaches, on the scene-at-a-window-size fixture: each registered scene except
+/// the plumbing (the splash runs on its own, the transition, the drop-down and the finish screen come
+/// over other screens) and the grown-ups' development tools.
 /// </summary>
 internal static class ChildScreens
 {
-    /// <summary>The three shapes every screen is laid out for: a 16:9 phone, a 4:3 tablet, a 20:9 phone.</summary>
-    public static readonly (int Width, int Height)[] Shapes = [(1334, 750), (1024, 768), (2400, 1080)];
-
     private static readonly HashSet<string> NotScreens =
     [
         GameSetup.FirstScene, "Transition", "Desplegable", "FinishScreen",
@@ -21,18 +17,13 @@ internal static class ChildScreens
     ];
 
     /// <summary>The names of the screens, from the game's own registration (a new minigame is in it at once).</summary>
-    public static IReadOnlyList<string> Names()
-    {
-        using var play = new Playthrough();
-        return [.. play.Host.Scenes.RegisteredNames.Where(n => !NotScreens.Contains(n))];
-    }
+    public static IReadOnlyList<string> Names() => [.. SceneOnScreen.Names().Where(n => !NotScreens.Contains(n))];
 
     /// <summary>Opens the screen and lets its first seconds play (pop-ins, slides, the drop-down's mode).</summary>
-    public static Playthrough Open(string scene, int width, int height, Action<User>? profile = null)
+    public static SceneOnScreen Open(string scene, int width, int height, Action<User>? profile = null)
     {
-        var play = new Playthrough(profile: profile, width: width, height: height);
-        play.Open(scene);
-        play.Wait(2.5f);
-        return play;
+        var run = SceneOnScreen.Open(scene, width, height, profile);
+        run.Host.RunFor(2.5f);
+        return run;
     }
 }

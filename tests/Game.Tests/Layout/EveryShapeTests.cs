@@ -1,3 +1,4 @@
+using SquidBrinecrew.Game.Tests.Screen;
 namespace SquidBrinecrew.Game.Tests.Layout;
 
 /// <summary>Every screen at a 16:9 phone, a 4:3 tablet and a 20:9 phone: nothing a child must see or touch is cut off or overlapped.</summary>
@@ -8,7 +9,7 @@ public sealed class EveryShapeTests
         var data = new TheoryData<string, int, int>();
         foreach (var name in ChildScreens.Names())
         {
-            foreach (var (width, height) in ChildScreens.Shapes)
+            foreach (var (width, height) in SceneOnScreen.Shapes)
             {
                 data.Add(name, width, height);
             }
@@ -22,7 +23,7 @@ public sealed class EveryShapeTests
     {
         using var play = ChildScreens.Open(scene, width, height);
 
-        var problems = ScreenLayout.Problems(play.Host.Runtime);
+        var problems = ScreenLayout.Problems(play.Runtime);
 
         Assert.True(problems.Count == 0, $"{scene} at {width} × {height}:\n" + string.Join("\n", problems));
     }

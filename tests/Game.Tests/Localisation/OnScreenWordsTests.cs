@@ -38,7 +38,7 @@ public sealed partial class OnScreenWordsTests
     public void A_korean_screen_shows_no_untranslated_word(string scene)
     {
         using var play = ChildScreens.Open(scene, 1334, 750, profile: u => u.Language = "ko");
-        var untranslated = ScreenLayout.All<Text>(play.Host.Runtime)
+        var untranslated = ScreenLayout.All<Text>(play.Runtime)
             .Where(t => t.GameObject.ActiveInHierarchy && LatinWord().IsMatch(t.Value) && !IsLanguageName(t.Value))
             .Select(t => $"'{t.Value}' on {t.GameObject.Name}")
             .ToList();
@@ -56,7 +56,7 @@ public sealed partial class OnScreenWordsTests
             u.Language = language;
             u.treasureTimer1 = new TestPlatform().UtcNow.AddHours(-9);
         });
-        var map = play.Find<global::Menu.Controller>();
+        var map = ScreenLayout.All<global::Menu.Controller>(play.Runtime).Single();
 
         map.CallbackTreasure(map.treasure1!);
 

@@ -18,9 +18,9 @@ internal sealed class SceneOnScreen : IDisposable
     /// <summary>The shapes every scene is looked at in: the design's 16:9, a 4:3 tablet and a 20:9 phone.</summary>
     public static readonly (int Width, int Height)[] Shapes = [(1334, 750), (1024, 768), (2400, 1080)];
 
-    private SceneOnScreen(string scene, int width, int height)
+    private SceneOnScreen(string scene, int width, int height, Action<User>? profile)
     {
-        play = new Playthrough(width: width, height: height);
+        play = new Playthrough(profile: profile, width: width, height: height);
         Name = scene;
         var load = Host.Scenes.Load(scene);
         Assert.True(Host.StepUntilLoaded() && load.IsDone, $"{scene} did not load: " + play.LogTail(15));
@@ -31,17 +31,24 @@ internal sealed class SceneOnScreen : IDisposable
     /// <summary>Every scene the game registers, by name, for a theory.</summary>
     public static TheoryData<string> Scenes()
     {
-        using var host = new HeadlessHost(GameSetup.Register);
         var names = new TheoryData<string>();
-        foreach (var name in host.Scenes.RegisteredNames)
+        foreach (var name in Names())
         {
             names.Add(name);
         }
         return names;
     }
 
-    /// <summary>Opens a scene in a window of this size and runs its first frames.</summary>
-    public static SceneOnScreen Open(string scene, int width = ScreenInfo.DesignWidth, int height = ScreenInfo.DesignHeight) => new(scene, width, height);
+    /// <summary>Every scene the game registers, in registration order.</summary>
+    public static IReadOnlyList<string> Names()
+    {
+        using var host = new HeadlessHost(GameSetup.Register);
+        return [.. host.Scenes.RegisteredNames];
+    }
+
+    /// <summary>Opens a scene in a window of this size and runs its first frames; <paramref name="profile"/> changes the profile first.</summary>
+    public static SceneOnScreen Open(string scene, int width = ScreenInfo.DesignWidth, int height = ScreenInfo.DesignHeight, Action<User>? profile = null) =>
+        new(scene, width, height, profile);
 
     public string Name { get; }
 
