@@ -100,7 +100,7 @@ public static class MenuScene
     /// The two treasure chests stand on the sea near the start, west of the first game and south of the
     /// lighthouse, where no game island is near them on the screen; the ship keeps clear of them.
     /// </summary>
-    public static readonly Vector2[] ChestSpots = [new(186, 40), new(242, 40)];
+    public static readonly Vector2[] ChestSpots = [new(205, 40), new(252, 40)];
 
     /// <summary>Open water the ship keeps around a chest, so it never sails under one.</summary>
     public const float ChestClearance = 18f;
