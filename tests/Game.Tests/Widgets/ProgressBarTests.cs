@@ -235,7 +235,9 @@ public sealed class ProgressBarTests
         var barLeft = bar.Transform.Position.X - (ScoreObjects.BarSize.X / 2f / 100f);
         // 30 design pixels of gap: 0.3 world units, as the interface and the camera both keep the design in view.
         Assert.Equal(0.3f, barLeft - buttonRight, 2);
-        Assert.Equal(ScoreObjects.BarPosition.Y, bar.Transform.Position.Y);
+        // Level with the button as on the design screen, however tall the view.
+        var buttonY = camera.ScreenToWorld(button.Center).Y;
+        Assert.Equal(ScoreObjects.BarPosition.Y - ScoreObjects.BackButtonDesignY, bar.Transform.Position.Y - buttonY, 2);
         Assert.Equal(0f, bar.Amount);
     }
 

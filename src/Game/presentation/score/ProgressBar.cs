@@ -28,6 +28,12 @@ public sealed class ProgressBar : Component
     /// </summary>
     public float backButtonOffset;
 
+    /// <summary>
+    /// World units from the back button's centre up to the bar's, kept on every screen shape (a 4:3
+    /// view is taller, and the button stays at the top): none keeps the bar's own height.
+    /// </summary>
+    public float? backButtonRise;
+
     // The running fill, advanced every frame (no routine, so a new amount allocates nothing).
     private Vector3 fillStart;
     private Vector3 fillTarget;
@@ -78,7 +84,8 @@ public sealed class ProgressBar : Component
         {
             var world = camera.ScreenToWorld(new Vector2(back.X, back.Y));
             var position = Transform.Position;
-            Transform.Position = new Vector3(world.X + backButtonOffset, position.Y, position.Z);
+            var y = backButtonRise is float rise ? world.Y + rise : position.Y;
+            Transform.Position = new Vector3(world.X + backButtonOffset, y, position.Z);
         }
         SetAmountInstant(0f);
     }

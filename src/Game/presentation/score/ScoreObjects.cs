@@ -23,6 +23,9 @@ public static class ScoreObjects
     /// <summary>From the drop-down's back button (120 px wide) to the bar's centre: half the button, a 30 px gap and half the bar.</summary>
     public const float BarBesideBackButton = (60f + 30f + 260f) / ArtLibrary.DefaultPixelsPerUnit;
 
+    /// <summary>The back button's centre on the design screen, in world units: 90 px below the top of the 7.5-unit view.</summary>
+    public const float BackButtonDesignY = 3.75f - 0.9f;
+
     /// <summary>Sorting order of the stars: over everything a scene draws in the world.</summary>
     public const int StarsOrder = 500;
 
@@ -85,6 +88,7 @@ public static class ScoreObjects
         {
             b.contentMask = fill;
             b.backButtonOffset = BarBesideBackButton;
+            b.backButtonRise = position.Y - BackButtonDesignY;
         });
     }
 
