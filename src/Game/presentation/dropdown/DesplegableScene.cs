@@ -70,6 +70,7 @@ public static class DesplegableScene
             t.FontSize = LabelFontSize;
             t.Bold = true;
             t.Wrap = false;
+            t.Alignment = BoxAlignment.MiddleLeft;
             t.Outline = new TextOutline(LabelOutline, 5f);
         });
         label.RectTransform.SetAnchor(PanelEnd, LabelOnPanel, LabelSize);
