@@ -216,7 +216,7 @@ public sealed class ProgressBarTests
                 cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
                 cameraObject.AddComponent<Camera>();
                 // As every level's camera: the design width in view, so the world follows the interface's scale.
-                CameraFixer.KeepDesignWidth(cameraObject, Camera.DefaultOrthographicSize);
+                DesignWidthCamera.AddTo(cameraObject, Camera.DefaultOrthographicSize);
             });
             GameSetup.Register(runtime);
         }, width: width, height: height);

@@ -12,9 +12,6 @@ public sealed class CameraFixer : ScreenFit
 {
     private const float SearchStart = 2147483648f;
 
-    /// <summary>The design screen's shape, 1334 / 750.</summary>
-    public const float DesignAspect = (float)ScreenInfo.DesignWidth / ScreenInfo.DesignHeight;
-
     public CameraValues[] cameraValues = [];
 
     public Camera? cam;
@@ -48,24 +45,6 @@ public sealed class CameraFixer : ScreenFit
         Transform.LocalPosition = first.position + ((second.position - first.position) * e);
         Log.Warning("CameraSize: " + Number(cam.OrthographicSize));
         Log.Warning("CameraPosition: " + Number(Transform.LocalPosition));
-    }
-
-    /// <summary>
-    /// Adds a fixer that keeps at least the design screen's width in view: on a screen narrower than
-    /// the design (a 4:3 tablet) the camera sees more height instead of cutting the sides; on a wider
-    /// one it keeps <paramref name="size"/> and sees more width. The camera stays where it stands.
-    /// </summary>
-    public static CameraFixer KeepDesignWidth(GameObject cameraObject, float size)
-    {
-        var position = cameraObject.Transform.LocalPosition;
-        CameraValues Tuned(string name, float aspect) =>
-            new() { name = name, aspectRatio = aspect, position = position, size = size * DesignAspect / aspect };
-        return cameraObject.AddComponent<CameraFixer>(f => f.cameraValues =
-        [
-            Tuned("square", 1f),
-            Tuned("4:3", 4f / 3f),
-            Tuned("design", DesignAspect),
-        ]);
     }
 
     internal static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

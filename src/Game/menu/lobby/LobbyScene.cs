@@ -93,7 +93,7 @@ public static class LobbyScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = new Color(0xCF, 0xEF, 0xF8));
-        CameraFixer.KeepDesignWidth(cameraObject, camera.OrthographicSize);
+        DesignWidthCamera.AddTo(cameraObject, camera.OrthographicSize);
 
         var background = Place(scene, "Background", art.Load(BackgroundPicture), Vector2.Zero, -10);
         background.AddComponent<Background>();

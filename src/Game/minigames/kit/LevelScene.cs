@@ -70,7 +70,7 @@ public static class LevelScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, CameraDistance);
         var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = options.ClearColour);
-        CameraFixer.KeepDesignWidth(cameraObject, camera.OrthographicSize);
+        DesignWidthCamera.AddTo(cameraObject, camera.OrthographicSize);
 
         GameObject? background = null;
         if (options.Background != null)

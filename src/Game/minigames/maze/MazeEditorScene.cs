@@ -42,7 +42,7 @@ public static class MazeEditorScene
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = MazeScene.SeaFloor);
-        CameraFixer.KeepDesignWidth(cameraObject, camera.OrthographicSize);
+        DesignWidthCamera.AddTo(cameraObject, camera.OrthographicSize);
 
         var background = scene.CreateObject("Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>(r =>

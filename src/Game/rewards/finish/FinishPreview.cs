@@ -27,7 +27,7 @@ public static class FinishPreview
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>(c => c.BackgroundColor = new Color(0x4F, 0xC3, 0xE8));
-        CameraFixer.KeepDesignWidth(camera, Camera.DefaultOrthographicSize);
+        DesignWidthCamera.AddTo(camera, Camera.DefaultOrthographicSize);
         for (var i = 0; i < Pictures.Length; i++)
         {
             var prop = scene.CreateObject(Pictures[i]);
