@@ -50,7 +50,6 @@ public static class CountingScene
     public static readonly Vector2 DigitPosition = new(-105f, 0f);
     public const float DigitFontSize = 120f;
     public static readonly Vector2 DotsPosition = new(70f, 0f);
-    public static readonly Vector2 DotsSize = new(170f, 72f);
     public const float DotsScale = 1.15f;
     public static readonly Vector2 CheckButtonPosition = new(275f, -300f);
     public static readonly Vector2 CheckButtonSize = new(120f, 120f);
@@ -62,8 +61,6 @@ public static class CountingScene
     public const string BasketFrontPicture = "counting/basket_front";
     public const string NumberPanelPicture = "counting/panel_number";
     public const string CheckPicture = "shared/button_check";
-    public const string DotsPicture = "sums/dots_";
-    public const int DotGroups = 11;
 
     public const string PickUpSound = "audio/effects/pick_up";
     public const string DropSound = "audio/effects/drop";
@@ -83,7 +80,7 @@ public static class CountingScene
         [
             BasketBackPicture, BasketFrontPicture, NumberPanelPicture, CheckPicture, CheckPicture + "_pressed",
             .. Enumerable.Range(0, CookieCount).Select(n => CookiePicture + n),
-            .. Enumerable.Range(0, DotGroups).Select(n => DotsPicture + n),
+            .. NumberBolitas.Pictures,
         ],
         Sounds = [PickUpSound, DropSound, .. Enumerable.Range(1, NumberWords).Select(n => NumberNarration + n)],
     };
@@ -113,7 +110,8 @@ public static class CountingScene
                 t.Color = TextColor;
                 t.Wrap = false;
             });
-        var dots = AddDots(scene, panel.Transform, art);
+        var dots = NumberBolitas.Create(scene, panel.Transform, art, DotsPosition);
+        dots.Transform.LocalScale = new Vector3(DotsScale, DotsScale, 1f);
 
         var check = Element(scene, "Check", canvas, CheckButtonPosition, CheckButtonSize);
         check.GameObject.AddComponent<Image>(i => i.Sprite = art?.Load(CheckPicture));
@@ -212,24 +210,5 @@ public static class CountingScene
         var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.SetAnchor(new Vector2(0.5f, 0.5f), position, size);
         return rect;
-    }
-
-    /// <summary>One dot group per number 0 to 10, all in one place, shown one at a time.</summary>
-    private static NumberBolitas AddDots(Scene scene, Transform parent, ArtLibrary? art)
-    {
-        var holder = Element(scene, "Dots", parent, DotsPosition, DotsSize);
-        holder.Transform.LocalScale = new Vector3(DotsScale, DotsScale, 1f);
-        var groups = new GameObject[DotGroups];
-        for (var n = 0; n < DotGroups; n++)
-        {
-            var group = Element(scene, "Dots " + n, holder.Transform, Vector2.Zero, DotsSize);
-            group.GameObject.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(DotsPicture + n);
-                i.RaycastTarget = false;
-            });
-            groups[n] = group.GameObject;
-        }
-        return holder.GameObject.AddComponent<NumberBolitas>(b => b.numbers = groups);
     }
 }

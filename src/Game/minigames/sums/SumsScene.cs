@@ -25,7 +25,6 @@ public static class SumsScene
     public static readonly Vector2 AnswerPanelSize = new(230f, 220f);
     public const float AnswerPanelY = 130f;
     public const float AnswerPanelGap = 290f;
-    public static readonly Vector2 DotsSize = new(170f, 72f);
     public static readonly Vector2 SumTextPosition = new(0f, 40f);
     public const float SumFontSize = 76f;
     public const float OperandDotsX = 120f;
@@ -48,8 +47,6 @@ public static class SumsScene
     public const string TopPanelPicture = "sums/panel_top";
     public const string AnswerPanelPicture = "sums/panel_answer";
     public const string BoatPicture = "sums/boat";
-    public const string DotsPicture = "sums/dots_";
-    public const int DotGroups = 11;
     public const string ClickSound = "audio/effects/pop";
     public const string LoopSound = "audio/effects/water";
     public const string Music = "audio/music/game_playful";
@@ -66,7 +63,7 @@ public static class SumsScene
         Background = BackgroundPicture,
         Music = Music,
         Instruction = Instruction,
-        Pictures = [TopPanelPicture, AnswerPanelPicture, BoatPicture, .. Enumerable.Range(0, DotGroups).Select(n => DotsPicture + n)],
+        Pictures = [TopPanelPicture, AnswerPanelPicture, BoatPicture, .. NumberBolitas.Pictures],
         Characters = [Character],
         Sounds = [ClickSound, LoopSound],
     };
@@ -88,8 +85,8 @@ public static class SumsScene
         var top = Panel(scene, "Sum panel", canvas.Transform, new Vector2(0.5f, 1f), TopPanelPosition, TopPanelSize);
         Picture(top, art, TopPanelPicture);
         var sumText = Label(scene, top.Transform, SumTextPosition, SumFontSize);
-        var firstDots = Dots(scene, top.Transform, art, new Vector2(-OperandDotsX, DotsY));
-        var secondDots = Dots(scene, top.Transform, art, new Vector2(OperandDotsX, DotsY));
+        var firstDots = NumberBolitas.Create(scene, top.Transform, art, new Vector2(-OperandDotsX, DotsY));
+        var secondDots = NumberBolitas.Create(scene, top.Transform, art, new Vector2(OperandDotsX, DotsY));
 
         var panels = new RectTransform[3];
         var texts = new Text[3];
@@ -106,7 +103,7 @@ public static class SumsScene
                 b.PressedScale = 0.93f;
             });
             texts[i] = Label(scene, panels[i].Transform, AnswerTextPosition, AnswerFontSize);
-            dots[i] = Dots(scene, panels[i].Transform, art, new Vector2(0f, AnswerDotsY));
+            dots[i] = NumberBolitas.Create(scene, panels[i].Transform, art, new Vector2(0f, AnswerDotsY));
         }
         // The hand points over the panels.
         parts.Hand?.Transform.SetAsLastSibling();
@@ -193,23 +190,5 @@ public static class SumsScene
             t.Color = TextColor;
             t.Wrap = false;
         });
-    }
-
-    /// <summary>One dot group per number 0 to 10, all in the same place, shown one at a time.</summary>
-    private static NumberBolitas Dots(Scene scene, Transform parent, ArtLibrary? art, Vector2 position)
-    {
-        var holder = Element(scene, "Dots", parent, new Vector2(0.5f, 0.5f), position, DotsSize);
-        var groups = new GameObject[DotGroups];
-        for (var n = 0; n < DotGroups; n++)
-        {
-            var group = Element(scene, "Dots " + n, holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, DotsSize);
-            group.GameObject.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(DotsPicture + n);
-                i.RaycastTarget = false;
-            });
-            groups[n] = group.GameObject;
-        }
-        return holder.GameObject.AddComponent<NumberBolitas>(b => b.numbers = groups);
     }
 }
