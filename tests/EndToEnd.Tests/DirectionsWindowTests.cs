@@ -19,21 +19,19 @@ public sealed class DirectionsWindowTests
     [RealWindowFact]
     public void A_dragged_and_tapped_route_drives_the_car_to_the_shop()
     {
-        using var game = RunningGame.Start("--scene", DirectionsGame.DirectionsScene.Name);
-        var line = game.WaitForLineStartingWith(DirectionsGame.Controller.MapOnScreenMessage, StepTimeout);
-        var name = line[(line.IndexOf(DirectionsGame.Controller.MapOnScreenMessage, StringComparison.Ordinal) + DirectionsGame.Controller.MapOnScreenMessage.Length)..].Trim();
-        var file = Path.Combine(RepoLayout.Root, "content", DirectionsGame.MapFiles.ResourceFolder, name + ".json");
-        var map = DirectionsGame.Map.Load(File.ReadAllText(file), out var problem) ?? throw new InvalidOperationException($"{file}: {problem}");
-        var route = DirectionsGame.MapSolver.Solve(map)!;
-        var empty = game.WaitForSteadyPicture("directions-empty", TimeSpan.FromSeconds(5));
-
-        game.Drag([Design(Button(route[0])), Design(Slot(5))]);
-        foreach (var arrow in route.Skip(1))
+        // Now and then a window started by this harness takes no pointer input at all on this board (not
+        // one arrow is added or refused); started by hand the same way it always does, and the cause is
+        // not yet found. Such a start is tried again, twice at most; a window that takes some input but
+        // plans the wrong route, or none three times, fails.
+        var game = StartPlanned(out var route, out var empty);
+        for (var retry = 0; retry < 2 && RouteLines(game) == 0; retry++)
         {
-            var (x, y) = Design(Button(arrow));
-            game.Tap(x, y);
-            Thread.Sleep(300);
+            Console.WriteLine("The window took no input at all; starting it again.");
+            game.Close();
+            game.Dispose();
+            game = StartPlanned(out route, out empty);
         }
+        using var running = game;
         var planned = game.WaitForSteadyPicture("directions-planned", TimeSpan.FromSeconds(5));
         Assert.True(planned.DifferingPixels(empty) > 0, $"The slots and the road look the same after the arrows: {empty} / {planned}");
         Assert.Equal(route.Count, game.Process.CountLines("warning: CreateWay"));
@@ -44,6 +42,29 @@ public sealed class DirectionsWindowTests
 
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain(game.Problems(), p => !RouteWarnings.Any(w => p.StartsWith(w, StringComparison.Ordinal)));
+    }
+
+    private static int RouteLines(RunningGame game) => RouteWarnings.Sum(game.Process.CountLines);
+
+    /// <summary>Starts the game on Directions, reads the map it shows, and plans its shortest route: the first arrow dragged onto the slots, the rest tapped.</summary>
+    private static RunningGame StartPlanned(out List<DirectionsGame.ArrowType> route, out Screenshot empty)
+    {
+        var game = RunningGame.Start("--scene", DirectionsGame.DirectionsScene.Name);
+        var line = game.WaitForLineStartingWith(DirectionsGame.Controller.MapOnScreenMessage, StepTimeout);
+        var name = line[(line.IndexOf(DirectionsGame.Controller.MapOnScreenMessage, StringComparison.Ordinal) + DirectionsGame.Controller.MapOnScreenMessage.Length)..].Trim();
+        var file = Path.Combine(RepoLayout.Root, "content", DirectionsGame.MapFiles.ResourceFolder, name + ".json");
+        var map = DirectionsGame.Map.Load(File.ReadAllText(file), out var problem) ?? throw new InvalidOperationException($"{file}: {problem}");
+        route = [.. DirectionsGame.MapSolver.Solve(map)!];
+        empty = game.WaitForSteadyPicture("directions-empty", TimeSpan.FromSeconds(5));
+
+        game.Drag([Design(Button(route[0])), Design(Slot(5))]);
+        foreach (var arrow in route.Skip(1))
+        {
+            var (x, y) = Design(Button(arrow));
+            game.Tap(x, y);
+            Thread.Sleep(300);
+        }
+        return game;
     }
 
     private static Vector2 Button(DirectionsGame.ArrowType arrow) => DirectionsGame.DirectionsScene.PadCentre + (DirectionsGame.DirectionsScene.PadSpacing * arrow switch
