@@ -14,7 +14,7 @@ public sealed class ProfileFaultTests : IDisposable
 
     public static TheoryData<string> HostileFiles() => [.. ProfileVariants.Hostile().Select(v => v.Kind)];
 
-    public static TheoryData<string> SpecialFiles() => [.. CrashSuite.SpecialFiles.All.Select(s => s.Name)];
+    public static TheoryData<string> NonRegularFiles() => [.. CrashSuite.NonRegularFiles.All.Select(s => s.Name)];
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
@@ -28,10 +28,10 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(SpecialFiles))]
+    [MemberData(nameof(NonRegularFiles))]
     public void Something_other_than_a_file_in_the_profile_s_place_neither_hangs_nor_fills_memory(string name)
     {
-        var outcome = probe.LoadSpecial(CrashSuite.SpecialFiles.All.Single(s => s.Name == name).Place);
+        var outcome = probe.LoadNonRegular(CrashSuite.NonRegularFiles.All.Single(s => s.Name == name).Place);
 
         Assert.True(outcome.Verdict == Verdict.Survived, $"{outcome.Verdict}: {outcome.Detail}");
     }

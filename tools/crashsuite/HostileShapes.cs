@@ -1,5 +1,4 @@
-using System.Buffers.Binary;
-using System.Text;
+using SquidBrinecrew.Game.Tests.Core;
 
 namespace SquidBrinecrew.CrashSuite;
 
@@ -36,7 +35,7 @@ public static class HostileShapes
     /// <summary>A chain of class records, each the only member of the one before.</summary>
     public static byte[] NestedClasses(int depth)
     {
-        var b = new Bytes().Header().Library(2, Library);
+        var b = new NrbfBytes().Header(1).Library(2, Library);
         b.Byte(5).Int32(1).String("User").Int32(1).String("next").Byte(4).String("Node").Int32(2).Int32(2);
         b.Byte(5).Int32(3).String("Node").Int32(1).String("next").Byte(4).String("Node").Int32(2).Int32(2);
         for (var id = 4; id < depth + 4; id++)
@@ -48,7 +47,7 @@ public static class HostileShapes
 
     public static byte[] LongLanguage(int letters)
     {
-        var b = new Bytes().Header().Library(2, Library);
+        var b = new NrbfBytes().Header(1).Library(2, Library);
         b.Byte(5).Int32(1).String("User").Int32(1).String("Language").Byte(1).Int32(2);
         return b.Byte(6).Int32(3).String(new string('a', letters)).Byte(11).ToArray();
     }
@@ -60,62 +59,25 @@ public static class HostileShapes
         return bytes;
     }
 
-    public static byte[] HeaderOnly() => new Bytes().Header().ToArray();
+    public static byte[] HeaderOnly() => new NrbfBytes().Header(1).ToArray();
 
     /// <summary>A profile of class User with a single list member of the given class and item type, pointing at object 3.</summary>
-    private static Bytes Profile(string member, string listClass, byte itemType)
+    private static NrbfBytes Profile(string member, string listClass, byte itemType)
     {
-        var b = new Bytes().Header().Library(2, Library);
+        var b = new NrbfBytes().Header(1).Library(2, Library);
         b.Byte(5).Int32(1).String("User").Int32(1).String(member).Byte(3).String(listClass).Int32(2);
         return b.Byte(9).Int32(3);
     }
 
-    private sealed class Bytes
+    /// <summary>A list object (<c>_items</c>, <c>_size</c>, <c>_version</c>) whose items are object <paramref name="itemsId"/>.</summary>
+    private static NrbfBytes List(this NrbfBytes b, int id, string className, byte itemsType, int itemsId, int size)
     {
-        private readonly List<byte> bytes = [];
-
-        public byte[] ToArray() => [.. bytes];
-
-        public Bytes Byte(params byte[] values)
+        b.Byte(4).Int32(id).String(className).Int32(3).String("_items").String("_size").String("_version");
+        b.Byte(itemsType, 0, 0);
+        if (itemsType == 7)
         {
-            bytes.AddRange(values);
-            return this;
+            b.Byte(8);
         }
-
-        public Bytes Int32(int value)
-        {
-            var span = new byte[4];
-            BinaryPrimitives.WriteInt32LittleEndian(span, value);
-            return Byte(span);
-        }
-
-        public Bytes String(string value)
-        {
-            var utf8 = Encoding.UTF8.GetBytes(value);
-            var length = (uint)utf8.Length;
-            while (length >= 0x80)
-            {
-                bytes.Add((byte)(length | 0x80));
-                length >>= 7;
-            }
-            bytes.Add((byte)length);
-            return Byte(utf8);
-        }
-
-        public Bytes Header() => Byte(0).Int32(1).Int32(-1).Int32(1).Int32(0);
-
-        public Bytes Library(int id, string name) => Byte(12).Int32(id).String(name);
-
-        /// <summary>A list object (<c>_items</c>, <c>_size</c>, <c>_version</c>) whose items are object <paramref name="itemsId"/>.</summary>
-        public Bytes List(int id, string className, byte itemsType, int itemsId, int size)
-        {
-            Byte(4).Int32(id).String(className).Int32(3).String("_items").String("_size").String("_version");
-            Byte(itemsType, 0, 0);
-            if (itemsType == 7)
-            {
-                Byte(8);
-            }
-            return Byte(8, 8).Byte(9).Int32(itemsId).Int32(size).Int32(1);
-        }
+        return b.Byte(8, 8).Byte(9).Int32(itemsId).Int32(size).Int32(1);
     }
 }

@@ -64,7 +64,7 @@ public sealed class LoadProbe : IDisposable
     }
 
     /// <summary>Loads whatever <paramref name="place"/> puts at the profile's path (a pipe, a device, a directory).</summary>
-    public Outcome LoadSpecial(Action<string> place)
+    public Outcome LoadNonRegular(Action<string> place)
     {
         Reset();
         place(SavePath);

@@ -75,10 +75,10 @@ public static class ProfileRun
                 progress.WriteLine($"profiles: shard {job + 1} of {jobs} done");
             }
         });
-        foreach (var special in SpecialFiles.All)
+        foreach (var odd in NonRegularFiles.All)
         {
-            using var probe = new LoadProbe(Workspace.NewRoot("special"));
-            tally.Add("special file: " + special.Name, probe.LoadSpecial(special.Place));
+            using var probe = new LoadProbe(Workspace.NewRoot("non-regular"));
+            tally.Add("not a regular file: " + odd.Name, probe.LoadNonRegular(odd.Place));
         }
         return tally;
     }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace SquidBrinecrew.CrashSuite;
 
 /// <summary>Things that are not regular files, put where the profile belongs.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     public static readonly (string Name, Action<string> Place)[] All =
     [
