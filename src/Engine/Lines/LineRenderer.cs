@@ -110,6 +110,24 @@ public sealed class LineRenderer : DrawableComponent
         dirty = true;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> points up front (the points, the strip and its distances),
+    /// so a line that grows to that many points while a finger draws allocates nothing on the way.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        count = Math.Max(0, count);
+        if (points.Capacity < count)
+        {
+            points.Capacity = count;
+        }
+        if (distances.Length < count)
+        {
+            distances = new float[count];
+        }
+        EnsureStrip((2 * count) + (2 * 32));
+    }
+
     public void Clear()
     {
         points.Clear();
@@ -127,7 +145,9 @@ public sealed class LineRenderer : DrawableComponent
 
     protected internal override void OnCopied(Component original, CopyMap map)
     {
-        points = new List<Vector3>(((LineRenderer)original).points);
+        var source = ((LineRenderer)original).points;
+        points = new List<Vector3>(Math.Max(source.Capacity, source.Count));
+        points.AddRange(source);
         strip = new VertexPositionColorTexture[strip.Length];
         distances = new float[distances.Length];
         dirty = true;
