@@ -32,6 +32,7 @@ public static class GameSetup
         Simon.SimonScene.Register(runtime);
         Sums.SumsScene.Register(runtime);
         Hide.HideScene.Register(runtime);
+        Eating.EatingScene.Register(runtime);
         Counting.CountingScene.Register(runtime);
         Wires.WiresScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);

@@ -9,6 +9,8 @@ namespace SquidBrinecrew.Engine;
 /// <item><term>ok</term><description>once, 1 s: two nods with the "ok" mouth and the rig's ok angles, back to rest at the end</description></item>
 /// <item><term>talk</term><description>loops 0.48 s: the mouth opens and closes</description></item>
 /// <item><term>wave</term><description>loops 1.2 s: the right arm (claw, flipper, last tentacle or fin) waves</description></item>
+/// <item><term>animation</term><description>loops 1.2 s: swimming: a squash and stretch of each push, the limbs sweeping back and forth together, a blink</description></item>
+/// <item><term>eat</term><description>once, 0.9 s: three chomps: the mouth opens and shuts, the body squashes on each bite, the eyes close happily</description></item>
 /// </list>
 /// Angles in rigs are clockwise on screen; the engine's are anticlockwise, hence the sign changes.
 /// </summary>
@@ -20,6 +22,8 @@ public static class CharacterAnimations
     public const string Ok = "ok";
     public const string Talk = "talk";
     public const string Wave = "wave";
+    public const string Swim = "animation";
+    public const string Eat = "eat";
 
     /// <summary>The event raised by "happy" each time the character lands.</summary>
     public const string BounceEvent = "bounce";
@@ -33,7 +37,9 @@ public static class CharacterAnimations
         .Add(MakeHappy(rig))
         .Add(MakeOk(rig))
         .Add(MakeTalk(rig))
-        .Add(MakeWave(rig));
+        .Add(MakeWave(rig))
+        .Add(MakeSwim(rig))
+        .Add(MakeEat(rig));
 
     private static AnimationClip MakeIdle(CharacterRigDefinition rig)
     {
@@ -134,6 +140,63 @@ public static class CharacterAnimations
             clip.AddCurve(rig.PathOf(limb), AnimatedProperty.Angle,
                 Smooth((0f, lift), (0.3f, lift + swing), (0.6f, lift), (0.9f, lift + swing), (1.2f, lift)));
             break;
+        }
+        return clip;
+    }
+
+    private static AnimationClip MakeSwim(CharacterRigDefinition rig)
+    {
+        const float period = 1.2f;
+        var clip = new AnimationClip(Swim, WrapMode.Loop) { Length = period };
+        var root = CharacterRig.RootBone;
+        clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth((0f, 1f), (0.3f, 1.07f), (0.6f, 0.95f), (period, 1f)));
+        clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth((0f, 1f), (0.3f, 0.95f), (0.6f, 1.04f), (period, 1f)));
+        Face(clip, rig, null, "mouth_happy");
+        Blink(clip, rig, 0.9f);
+        var limbs = rig.Parts.Where(IsLimb).ToList();
+        for (var i = 0; i < limbs.Count; i++)
+        {
+            // Limbs on the left half sweep one way and those on the right the other: they open on the
+            // push and close as the body glides.
+            var side = i < limbs.Count / 2 ? 1f : -1f;
+            var reach = limbs[i].Name.StartsWith("fin", StringComparison.Ordinal) ? 14f : 10f;
+            clip.AddCurve(rig.PathOf(limbs[i]), AnimatedProperty.Angle,
+                Smooth((0f, 0f), (0.3f, reach * side), (0.6f, -reach * 0.4f * side), (period, 0f)));
+        }
+        return clip;
+    }
+
+    private static AnimationClip MakeEat(CharacterRigDefinition rig)
+    {
+        const float bite = 0.3f;
+        var clip = new AnimationClip(Eat) { Length = bite * 3f };
+        var root = CharacterRig.RootBone;
+        var scaleY = new List<(float, float)> { (0f, 1f) };
+        var scaleX = new List<(float, float)> { (0f, 1f) };
+        var mouth = new List<AttachmentKey>();
+        for (var n = 0; n < 3; n++)
+        {
+            var at = n * bite;
+            scaleY.Add((at + bite * 0.4f, 1.06f));
+            scaleY.Add((at + bite * 0.8f, 0.92f));
+            scaleX.Add((at + bite * 0.4f, 0.96f));
+            scaleX.Add((at + bite * 0.8f, 1.06f));
+            mouth.Add(new AttachmentKey(at, "mouth_happy"));
+            mouth.Add(new AttachmentKey(at + bite * 0.6f, "mouth_idle"));
+        }
+        scaleY.Add((clip.Length, 1f));
+        scaleX.Add((clip.Length, 1f));
+        clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth([.. scaleY]));
+        clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth([.. scaleX]));
+        if (rig.FindPart("mouth") is { } mouthPart)
+        {
+            mouth.Add(new AttachmentKey(clip.Length - 0.05f, "mouth_happy"));
+            clip.AddAttachments(rig.PathOf(mouthPart), [.. mouth]);
+        }
+        if (rig.FindPart("eyes") is { } eyes)
+        {
+            var closed = rig.Poses.TryGetValue("blink", out var blink) && blink.Pictures.TryGetValue("eyes", out var file) ? file : "eyes_closed";
+            clip.AddAttachments(rig.PathOf(eyes), new AttachmentKey(0f, closed), new AttachmentKey(clip.Length - 0.1f, "eyes_open"));
         }
         return clip;
     }
