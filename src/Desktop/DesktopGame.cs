@@ -69,6 +69,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Quitting += Exit;
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
         renderer = RenderingServices.Install(runtime, backend);
+        renderer.EarlierScreensReleased += MemoryReturn.Now;
         PhysicsInstaller.Install(runtime);
         GameSetup.Register(runtime, development: options.Development || DevelopmentScenes.Names.Contains(options.Scene));
         if (options.PromotionFile != null)
@@ -96,7 +97,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
             if (options.VisitAllScenes)
             {
-                tour = new SceneTour(runtime);
+                tour = new SceneTour(runtime, () => backend?.LiveTextureBytes ?? 0);
             }
         }
         tour?.Update();

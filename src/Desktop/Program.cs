@@ -24,6 +24,7 @@ if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironment
     return 2;
 }
 
+MemoryReturn.LimitNativeArenas();
 var logger = new Logger();
 logger.AddSink(new ConsoleLogSink());
 

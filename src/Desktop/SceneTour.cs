@@ -1,3 +1,4 @@
+using System.Globalization;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Desktop;
@@ -6,17 +7,22 @@ namespace SquidBrinecrew.Desktop;
 /// Loads every registered scene in turn, each for a short while once it is up, and logs when all of
 /// them have been on screen, then does it all once more: the memory benchmark reads the process's
 /// resident size at both lines, and a scene that does not release what it held shows as growth.
+/// Before leaving each scene it logs what the process holds there (<see cref="MemoryLinePrefix"/>).
 /// </summary>
-internal sealed class SceneTour(Runtime runtime)
+internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
 {
     public const string FinishedMessage = "Visited every scene.";
     public const string SecondRoundMessage = "Visited every scene a second time.";
+
+    /// <summary>Starts the line logged for each scene: "Memory on NAME: resident R MB, textures T MB, pictures P MB, sounds S MB, managed M MB (committed C MB)."</summary>
+    public const string MemoryLinePrefix = "Memory on ";
 
     /// <summary>Frames each scene runs after its load completes, so that its first-frame work is done.</summary>
     private const int FramesPerScene = 30;
 
     private int next;
     private SceneLoad? current;
+    private string? currentName;
     private int framesShown;
     private int round;
 
@@ -35,6 +41,10 @@ internal sealed class SceneTour(Runtime runtime)
         {
             return;
         }
+        if (currentName != null)
+        {
+            runtime.Logger.Info(MemoryLine(currentName));
+        }
         var names = runtime.Scenes.RegisteredNames;
         if (next >= names.Count)
         {
@@ -46,7 +56,40 @@ internal sealed class SceneTour(Runtime runtime)
                 return;
             }
         }
-        current = runtime.Scenes.Load(names[next++]);
+        currentName = names[next++];
+        current = runtime.Scenes.Load(currentName);
         framesShown = 0;
+    }
+
+    private string MemoryLine(string scene)
+    {
+        var pictures = runtime.Services.Get<ArtLibrary>()?.HeldBytes().PixelBytes ?? 0;
+        var sounds = runtime.Services.Get<AudioLibrary>()?.LoadedBytes ?? 0;
+        var managed = GC.GetTotalMemory(forceFullCollection: false);
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{MemoryLinePrefix}{scene}: resident {Megabytes(ResidentBytes())} MB, textures {Megabytes(liveTextureBytes())} MB, pictures {Megabytes(pictures)} MB, sounds {Megabytes(sounds)} MB, managed {Megabytes(managed)} MB (committed {Megabytes(committed)} MB).");
+    }
+
+    private static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>VmRSS of this process (Linux); 0 where /proc is not there.</summary>
+    private static long ResidentBytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    var digits = line.AsSpan(6).Trim().TrimEnd("kB").Trim();
+                    return long.Parse(digits, CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return 0;
     }
 }

@@ -6,7 +6,10 @@ public static class AudioDecoder
     public static bool IsAudioFile(string path) =>
         path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Decodes a file's bytes; throws <see cref="InvalidDataException"/> with the reason when it cannot.</summary>
+    /// <summary>
+    /// A clip of a file's bytes (a long Ogg Vorbis sound is kept compressed and streamed, see
+    /// <see cref="OggDecoder.Load"/>); throws <see cref="InvalidDataException"/> with the reason when it cannot.
+    /// </summary>
     public static AudioClip Decode(string path, byte[] bytes)
     {
         var name = System.IO.Path.GetFileNameWithoutExtension(path);
@@ -16,8 +19,7 @@ public static class AudioDecoder
         }
         if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
         {
-            using var stream = new MemoryStream(bytes, writable: false);
-            return OggDecoder.Decode(name, stream, path);
+            return OggDecoder.Load(name, bytes, path);
         }
         throw new InvalidDataException("only .ogg and .wav files are read");
     }

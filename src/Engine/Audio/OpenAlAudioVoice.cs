@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace SquidBrinecrew.Engine;
@@ -17,7 +18,7 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
     private readonly byte[] chunk;
     private readonly int framesPerChunk;
     private DynamicSoundEffectInstance? instance;
-    private int nextFrame;
+    private AudioSampleReader? reader;
     private bool loop;
     private bool paused;
     private float volume = 1f;
@@ -35,13 +36,19 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
         Close();
         this.loop = loop;
         paused = false;
-        nextFrame = (int)Math.Clamp(fromSeconds * clip.SampleRate, 0, clip.FrameCount);
         if (clip.FrameCount == 0)
         {
             return;
         }
         try
         {
+            // Streamed clips decode from here on; the reader lives as long as the playing instance.
+            reader = clip.OpenReader();
+            var start = (long)Math.Clamp(fromSeconds * clip.SampleRate, 0, clip.FrameCount);
+            if (start > 0)
+            {
+                reader.Seek(start);
+            }
             instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
             {
                 Volume = volume,
@@ -131,27 +138,34 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
         }
     }
 
-    /// <summary>Copies the next samples into the chunk (wrapping to the start when looping); its size in bytes.</summary>
+    /// <summary>Reads the next samples into the chunk (back to the start when looping); its size in bytes.</summary>
     private int NextChunk()
     {
-        var samples = clip.Samples;
-        var frames = clip.FrameCount;
-        var channels = clip.Channels;
-        var filled = 0;
-        while (filled < framesPerChunk && frames > 0)
+        var source = reader;
+        if (source == null)
         {
-            if (nextFrame >= frames)
+            return 0;
+        }
+        var channels = clip.Channels;
+        var frames = MemoryMarshal.Cast<byte, short>(chunk.AsSpan());
+        var filled = 0;
+        var wrapped = false;
+        while (filled < framesPerChunk)
+        {
+            var read = source.Read(frames.Slice(filled * channels, (framesPerChunk - filled) * channels));
+            if (read > 0)
             {
-                if (!loop)
-                {
-                    break;
-                }
-                nextFrame = 0;
+                filled += read;
+                wrapped = false;
+                continue;
             }
-            var count = Math.Min(framesPerChunk - filled, frames - nextFrame);
-            Buffer.BlockCopy(samples, nextFrame * channels * sizeof(short), chunk, filled * channels * sizeof(short), count * channels * sizeof(short));
-            filled += count;
-            nextFrame += count;
+            // At the end: a looping voice starts again (once per gap, so a clip that yields nothing cannot spin).
+            if (!loop || wrapped)
+            {
+                break;
+            }
+            source.Seek(0);
+            wrapped = true;
         }
         return filled * channels * sizeof(short);
     }
@@ -182,6 +196,8 @@ internal sealed class OpenAlAudioVoice : IAudioVoice
     {
         var closing = instance;
         instance = null;
+        reader?.Dispose();
+        reader = null;
         backend.Ended(this);
         if (closing == null)
         {

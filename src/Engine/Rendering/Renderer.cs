@@ -72,6 +72,12 @@ public sealed class Renderer
     /// <summary>How far (in pixels) slow ambient motion must have moved since the frame on the screen to be drawn; 0 draws every frame of it.</summary>
     public float AmbientStepPixels { get; set; } = 1f;
 
+    /// <summary>
+    /// Raised right after the pictures earlier screens left were released (two frames into each new
+    /// screen): the moment a host gives the freed memory back to the system.
+    /// </summary>
+    public event Action? EarlierScreensReleased;
+
     /// <summary>Whether the last recorded frame was drawn.</summary>
     public bool LastFrameDrawn { get; private set; }
 
@@ -272,6 +278,7 @@ public sealed class Renderer
         }
         releasedGeneration = generation;
         runtime.Services.Get<ArtLibrary>()?.ReleaseUnused(generation);
+        EarlierScreensReleased?.Invoke();
     }
 
     private void Record(FrameRecording recording)
