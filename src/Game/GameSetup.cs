@@ -35,6 +35,7 @@ public static class GameSetup
         Eating.EatingScene.Register(runtime);
         Counting.CountingScene.Register(runtime);
         Wires.WiresScene.Register(runtime);
+        Puzzle.PuzzleScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);

@@ -517,6 +517,23 @@ def scribble_loop():
     return sl.fx_loop(out, "bandpass", "3000", "1.2q", "lowpass", "6000")
 
 
+def puzzle_piece():
+    # a wooden puzzle piece lifted or snapped: a short hollow knock with a soft upward blip
+    knock = sl.tone(760, 0.09, ((1, 1.0), (2.4, 0.3), (3.9, 0.08)), attack=0.001, tau=0.018)
+    blip = sl.tone(520, 0.08, SOFT, attack=0.003, tau=0.03, freq_end=900, amp=0.5)
+    out = sl.mix(0.14, [(0, knock, 1.0), (0.02, blip, 0.7)])
+    return sl.fx(out, "lowpass", "5000")
+
+
+def hint():
+    # the faint picture appears or goes: a soft rising glass shimmer
+    layers = []
+    for i, n in enumerate(["E6", "G6", "B6"]):
+        layers.append((i * 0.05, sl.tone(note_hz(n), 0.3, GLASS, attack=0.004, tau=0.08), 0.6))
+    out = sl.mix(0.45, layers)
+    return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
+
+
 # name: (maker, loop?, loudness target in dBFS)
 EFFECTS = {
     "click": (click, False, -18),
@@ -563,6 +580,8 @@ EFFECTS = {
     "spark_loop": (spark_loop, True, -24),
     "hose_loop": (hose_loop, True, -23),
     "scribble_loop": (scribble_loop, True, -23),
+    "puzzle_piece": (puzzle_piece, False, -19),
+    "hint": (hint, False, -20),
 }
 
 

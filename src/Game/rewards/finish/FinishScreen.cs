@@ -209,6 +209,10 @@ public sealed class FinishScreen : StickerCard
         SetActive(button2?.GameObject, true);
         SetActive(cardObject, false);
         SetActive(bubblesObject, true);
+        if (level?.gameName == GameNames.Puzzle && global::Puzzle.Controller.bubblesObject is { } puzzleBubbles)
+        {
+            SetActive(puzzleBubbles, true);
+        }
         if (shownSpine >= 0 && shownSpine < panelColors.Length)
         {
             var color = panelColors[shownSpine];
