@@ -67,6 +67,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Services.Set(earlyClips);
         AudioServices.InstallDevice(runtime, insideMonoGameGame: true);
         runtime.Quitting += Exit;
+        runtime.Screen.FullScreenRequested += SetFullScreen;
         backend = new MonoGameGraphicsBackend(GraphicsDevice);
         renderer = RenderingServices.Install(runtime, backend);
         renderer.EarlierScreensReleased += MemoryReturn.Now;
@@ -87,6 +88,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
         ApplyPendingResize();
+        runtime.Screen.SetFocus(IsActive);
         runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (!straightOnDone)
         {
@@ -109,8 +111,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (runtime.Input.GetKeyDown(Engine.Key.F11))
         {
-            graphics.ToggleFullScreen();
-            resizePending = true;
+            SetFullScreen(!graphics.IsFullScreen);
         }
         base.Update(gameTime);
         updates++;
@@ -199,6 +200,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 logger.Error($"Could not save the screenshot of frame {frame} to {file}: {error.Message}");
             }
         }
+    }
+
+    private void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen != graphics.IsFullScreen)
+        {
+            graphics.ToggleFullScreen();
+            resizePending = true;
+        }
+        runtime?.Screen.ReportFullScreen(graphics.IsFullScreen);
     }
 
     /// <summary>Resizes are applied in the next update, never inside the window's own size event.</summary>

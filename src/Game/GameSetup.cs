@@ -25,6 +25,9 @@ public static class GameSetup
     {
         Menu.StartScreens.Register(runtime);
         Menu.ParentalGateScene.Register(runtime);
+        Menu.ParentsScene.Register(runtime);
+        Menu.GoodbyeScene.Register(runtime);
+        Menu.PlayTime.Install(runtime);
         SoundAndLanguage.Register(runtime);
         SceneServices.Register(runtime);
         Maze.MazeScene.Register(runtime);

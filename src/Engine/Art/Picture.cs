@@ -168,6 +168,36 @@ public sealed class Picture : IDisposable
         }
     }
 
+    /// <summary>
+    /// A new picture of the same content scaled down (never up) to fit within
+    /// <paramref name="maxWidth"/> × <paramref name="maxHeight"/>, keeping its proportions.
+    /// </summary>
+    public Picture ScaledToFit(int maxWidth, int maxHeight)
+    {
+        var scale = MathF.Min(1f, MathF.Min((float)maxWidth / Width, (float)maxHeight / Height));
+        var width = Math.Max(1, (int)MathF.Round(Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(Height * scale));
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(data, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var image = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), Width * 4);
+            using var scaled = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(scaled))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            }
+            var picture = new Picture(width, height) { Name = Name };
+            CopyRows(scaled, picture);
+            return picture;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
     /// <summary>The straight colour of one pixel (x from the left, y from the top).</summary>
     public Color GetPixel(int x, int y)
     {

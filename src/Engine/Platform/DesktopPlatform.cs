@@ -43,17 +43,33 @@ public sealed class DesktopPlatform : IPlatform
             logger.Warning($"Refused to open '{url}': only http and https addresses are opened.");
             return false;
         }
+        return Open(url);
+    }
+
+    public bool OpenFolder(string path)
+    {
+        if (!FolderPolicy.IsOpenable(path))
+        {
+            logger.Warning($"Refused to open the folder '{path}': only an existing local folder given by its full path is opened.");
+            return false;
+        }
+        return Open(path);
+    }
+
+    /// <summary>Hands one argument to the desktop's opener, never through a shell.</summary>
+    private bool Open(string target)
+    {
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(url);
+            start.ArgumentList.Add(target);
             Process.Start(start)?.Dispose();
             return true;
         }
         catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            logger.Warning($"Could not open '{url}': {error.Message}");
+            logger.Warning($"Could not open '{target}': {error.Message}");
             return false;
         }
     }

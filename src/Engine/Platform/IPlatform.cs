@@ -25,4 +25,7 @@ public interface IPlatform
 
     /// <summary>Opens a web address in the browser; only http and https addresses are opened.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Shows a local folder in the desktop's file manager; only existing folders given by a full path are opened.</summary>
+    bool OpenFolder(string path);
 }

@@ -2,11 +2,12 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// A platform for tests and tools: its folders live under a fresh temporary directory (never the real
-/// home), its clock and language are whatever the test sets, and opened addresses are only recorded.
+/// home), its clock and language are whatever the test sets, and opened addresses and folders are only recorded.
 /// </summary>
 public sealed class TestPlatform : IPlatform, IDisposable
 {
     private readonly List<string> openedUrls = [];
+    private readonly List<string> openedFolders = [];
 
     /// <param name="dataDirectory">
     /// A data directory of the test's choosing (on a full or read-only disk, say) instead of one
@@ -56,6 +57,18 @@ public sealed class TestPlatform : IPlatform, IDisposable
             return false;
         }
         openedUrls.Add(url);
+        return true;
+    }
+
+    public IReadOnlyList<string> OpenedFolders => openedFolders;
+
+    public bool OpenFolder(string path)
+    {
+        if (!FolderPolicy.IsOpenable(path))
+        {
+            return false;
+        }
+        openedFolders.Add(path);
         return true;
     }
 

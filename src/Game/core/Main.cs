@@ -150,6 +150,7 @@ public sealed class Main : Singleton<Main>
         {
             sound?.Mute();
         }
+        StartSettings.Apply(Runtime);
         Ratios.Initialize();
         Runtime.Screen.Resized += Ratios.Initialize;
         Seams.Scenes?.Initialize();

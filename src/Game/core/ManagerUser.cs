@@ -83,6 +83,44 @@ public static class ManagerUser
         Write(state);
     }
 
+    /// <summary>
+    /// Starts the child's progress again, as a new profile that keeps the language and the music
+    /// switch. The profile as it was is first copied aside as "*.before-start-again-&lt;UTC time&gt;"
+    /// beside it and never deleted; when that copy cannot be made nothing is changed. Returns the
+    /// copy's path, or null when the progress was left as it was.
+    /// </summary>
+    public static string? StartAgain()
+    {
+        var state = Run.Value;
+        if (!state.Ready)
+        {
+            Log.Warning("Start again refused: the profile has not been loaded yet.");
+            return null;
+        }
+        var platform = Runtime.Current.Platform;
+        var aside = FreeName($"{state.Path}.before-start-again-{platform.UtcNow:yyyyMMdd'T'HHmmss'Z'}");
+        try
+        {
+            if (!File.Exists(state.Path))
+            {
+                Write(state);
+            }
+            File.Copy(state.Path, aside, overwrite: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"Start again refused: the profile could not be kept aside as '{aside}' ({error.Message}); nothing was changed.");
+            return null;
+        }
+        var old = state.User;
+        var fresh = new User { Language = old.Language, Muted = old.Muted, Advertisement = old.Advertisement };
+        FillNewValues(fresh, platform.UtcNow);
+        state.User = fresh;
+        Write(state);
+        Log.Info($"The child's progress starts again; the old profile is kept as '{aside}'.");
+        return aside;
+    }
+
     public static void ChangeLanguage(string lang)
     {
         if (!IsOffered(lang))

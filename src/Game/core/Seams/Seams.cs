@@ -15,6 +15,8 @@ internal static class Seams
 
     public static IRewardScreens? Rewards => Get<IRewardScreens>();
 
+    public static IScreenGuard? ScreenGuard => Get<IScreenGuard>();
+
     private static T? Get<T>()
         where T : class => Runtime.TryGetCurrent(out var runtime) ? runtime.Services.Get<T>() : null;
 }

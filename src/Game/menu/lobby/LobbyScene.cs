@@ -22,7 +22,7 @@ public static class LobbyScene
     public static readonly Vector2 PlayButtonPosition = new(0, -150);
     public static readonly Vector2 PlayButtonSize = new(220, 220);
 
-    /// <summary>The grown-ups' button (the privacy page, behind the parental gate): its size, and its inset from the top-right corner.</summary>
+    /// <summary>The grown-ups' button (the grown-ups' page, behind the parental gate): its size, and its inset from the top-right corner.</summary>
     public const string GrownUpsPicture = "gate/grownups";
     public static readonly Vector2 GrownUpsSize = new(100, 100);
     public static readonly Vector2 GrownUpsInset = new(-22, -22);
@@ -130,22 +130,18 @@ public static class LobbyScene
         GrownUpsButton(scene, art, canvas.Transform);
     }
 
-    /// <summary>A small button in the top-right corner that opens the privacy page once a grown-up passed the gate; none when no page is set.</summary>
+    /// <summary>A small button in the top-right corner that opens the grown-ups' page once a grown-up passed the gate.</summary>
     private static void GrownUpsButton(Scene scene, ArtLibrary art, Transform canvas)
     {
-        var page = PromotionSettings.For(scene.Runtime).Url;
-        if (!UrlPolicy.IsOpenable(page))
-        {
-            return;
-        }
         var grownUps = scene.CreateObject("Grown-ups", canvas);
         grownUps.AddComponent<RectTransform>().SetAnchor(new Vector2(1, 1), GrownUpsInset, GrownUpsSize);
         grownUps.AddComponent<Image>();
-        grownUps.AddComponent<Button>().UsePictures(art, GrownUpsPicture);
-        grownUps.AddComponent<UrlButton>(u => u.url = page);
+        var button = grownUps.AddComponent<Button>();
+        button.UsePictures(art, GrownUpsPicture);
+        button.OnClick = () => ParentalControl.Open(() => ScreenChange.To(ParentsScene.Name));
     }
 
-    private static SkeletonAnimation PlaceCharacter(Scene scene, ArtLibrary art, string name, Vector2 position, bool flip, bool onSand)
+    internal static SkeletonAnimation PlaceCharacter(Scene scene, ArtLibrary art, string name, Vector2 position, bool flip, bool onSand)
     {
         if (onSand)
         {

@@ -29,6 +29,7 @@ public static class Texts
     [
         (nameof(ChooseLanguage), ChooseLanguage),
         (nameof(OpenChest), OpenChest),
+        .. Menu.GrownUpsTexts.All,
     ];
 
     /// <summary>The phrase in the profile's language; the English one when the language has none.</summary>

@@ -104,13 +104,17 @@ public sealed class ManagerSound : ISoundChannels
 
     /// <summary>
     /// True while a narration sounds, and for <see cref="DuckHoldSeconds"/> after the last one: the
-    /// time the music and the loops stay ducked.
+    /// time the music and the loops stay ducked. Narration switched off holds nothing.
     /// </summary>
     public static bool NarrationHoldsTheMix
     {
         get
         {
             var state = Run.Value;
+            if (state.VolumeNarrations <= 0f)
+            {
+                return false;
+            }
             var now = Time.RealSinceStart;
             var voices = state.NarrationSounds;
             for (var i = 0; i < voices.Count; i++)
