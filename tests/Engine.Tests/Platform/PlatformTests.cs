@@ -75,4 +75,25 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(opened, platform.OpenUrl(url));
         Assert.Equal(opened, UrlPolicy.IsOpenable(url));
     }
+
+    [Theory]
+    [InlineData("{root}", true)]
+    [InlineData("{root}/", true)]
+    [InlineData("{root}/missing", false)]
+    [InlineData("{root}/../{leaf}", false)]
+    [InlineData("relative/folder", false)]
+    [InlineData("", false)]
+    [InlineData("file:///tmp", false)]
+    [InlineData("https://example.org", false)]
+    [InlineData("-n", false)]
+    [InlineData("{root}/a-file", false)]
+    public void OnlyExistingLocalFoldersGivenInFullAreOpened(string pattern, bool opened)
+    {
+        File.WriteAllText(Path.Combine(platform.Root, "a-file"), "x");
+        var path = pattern.Replace("{root}", platform.Root, StringComparison.Ordinal).Replace("{leaf}", Path.GetFileName(platform.Root), StringComparison.Ordinal);
+
+        Assert.Equal(opened, platform.OpenFolder(path));
+        Assert.Equal(opened, FolderPolicy.IsOpenable(path));
+        Assert.Equal(opened ? [path] : [], platform.OpenedFolders);
+    }
 }

@@ -10,7 +10,7 @@ public sealed class LobbyGateTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_grown_ups_button_opens_the_privacy_page_only_past_the_gate(bool rightAnswer)
+    public void The_grown_ups_button_opens_the_grown_ups_page_only_past_the_gate(bool rightAnswer)
     {
         using var run = new GateRun(settings: PromotionSettings.Off with { Url = Privacy });
 
@@ -26,8 +26,19 @@ public sealed class LobbyGateTests
         }
         run.Host.RunFor(1f);
 
-        Assert.Equal(rightAnswer ? [Privacy] : [], run.Platform.OpenedUrls);
         Assert.Null(run.Gate);
+        if (rightAnswer)
+        {
+            Assert.True(run.Road.StepUntil(() => run.Host.Scenes.ActiveScene?.Name == ParentsScene.Name && run.Host.Scenes.FindObject("Privacy") != null && !Transition.IsRunning));
+            run.Host.Step(2);
+            run.Host.Tap(run.Centre("Privacy"));
+            Assert.Equal([Privacy], run.Platform.OpenedUrls);
+        }
+        else
+        {
+            Assert.Equal(LobbyScene.Name, run.Host.Scenes.ActiveScene?.Name);
+            Assert.Empty(run.Platform.OpenedUrls);
+        }
     }
 
     [Fact]
@@ -64,10 +75,13 @@ public sealed class LobbyGateTests
     [InlineData("")]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
-    public void Without_an_openable_privacy_page_the_lobby_has_no_grown_ups_button(string url)
+    public void Without_an_openable_privacy_page_the_grown_ups_page_has_no_privacy_button(string url)
     {
         using var run = new GateRun(settings: PromotionSettings.Off with { Url = url });
+        run.Host.Tap(run.Centre("Grown-ups"));
+        run.TapCode(run.WaitForGate());
 
-        Assert.Null(run.Host.Scenes.FindObject("Grown-ups"));
+        Assert.True(run.Road.StepUntil(() => run.Host.Scenes.ActiveScene?.Name == ParentsScene.Name && run.Host.Scenes.FindObject("Start again") != null));
+        Assert.Null(run.Host.Scenes.FindObject("Privacy"));
     }
 }

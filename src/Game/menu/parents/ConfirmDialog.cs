@@ -23,10 +23,10 @@ public sealed class ConfirmDialog : Component
         var dialog = cover.GameObject.AddComponent<ConfirmDialog>();
         var panel = Picture(scene, "Dialog", cover.Transform, art.Load(ParentsScene.Art + "dialog"), new Vector2(0.5f, 0.5f), Vector2.Zero, DialogSize);
         dialog.question = Label(scene, "Question", panel.Transform, 36f, TextDark, BoxAlignment.MiddleCenter);
-        dialog.question.RectTransform.SetAnchor(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(DialogSize.X - 120, 180));
+        dialog.question.RectTransform.SetAnchor(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(DialogSize.X - 120, 190));
         dialog.question.Bold = true;
-        PictureButton(scene, art, "Yes", panel.Transform, "shared/button_check", new Vector2(0.5f, 0), new Vector2(-120, 110), AnswerSize, dialog.Yes);
-        PictureButton(scene, art, "No", panel.Transform, "shared/button_close", new Vector2(0.5f, 0), new Vector2(120, 110), AnswerSize, dialog.Close);
+        PictureButton(scene, art, "Yes", panel.Transform, "shared/button_check", new Vector2(0.5f, 0), new Vector2(-120, 44), AnswerSize, dialog.Yes);
+        PictureButton(scene, art, "No", panel.Transform, "shared/button_close", new Vector2(0.5f, 0), new Vector2(120, 44), AnswerSize, dialog.Close);
         cover.GameObject.SetActive(false);
         return dialog;
     }

@@ -16,12 +16,12 @@ public sealed class DrawingsSheet : Component
     public const int Rows = 2;
     public const int PerPage = Columns * Rows;
     public static readonly Vector2 SheetSize = new(1180, 700);
-    public static readonly Vector2 FrameSize = new(240, 150);
-    private static readonly Vector2 PictureSize = new(224, 126);
+    public static readonly Vector2 FrameSize = new(220, 140);
+    private static readonly Vector2 PictureSize = new(204, 114);
     private static readonly Vector2 BinSize = new(72, 72);
-    private static readonly Vector2 ArrowSize = new(100, 100);
+    private static readonly Vector2 ArrowSize = new(90, 90);
     private static readonly Vector2 CloseSize = new(120, 120);
-    private const float GapX = 30f;
+    private const float GapX = 24f;
     private const float GapY = 60f;
 
     public Image[] pictures = [];
@@ -72,8 +72,8 @@ public sealed class DrawingsSheet : Component
             PictureButton(scene, art, "Delete", frame.Transform, ParentsScene.Art + "bin", new Vector2(1, 1), new Vector2(-6, -6), BinSize, () => sheet.AskDelete(slot));
             sheet.frames[i] = frame.GameObject;
         }
-        sheet.previous = PictureButton(scene, art, "Previous", panel.Transform, "shared/button_arrow_left", new Vector2(0, 0.5f), new Vector2(70, 0), ArrowSize, () => sheet.Turn(-1));
-        sheet.next = PictureButton(scene, art, "Next", panel.Transform, "shared/button_arrow_right", new Vector2(1, 0.5f), new Vector2(-70, 0), ArrowSize, () => sheet.Turn(1));
+        sheet.previous = PictureButton(scene, art, "Previous", panel.Transform, "shared/button_arrow_left", new Vector2(0, 0.5f), new Vector2(20, 0), ArrowSize, () => sheet.Turn(-1));
+        sheet.next = PictureButton(scene, art, "Next", panel.Transform, "shared/button_arrow_right", new Vector2(1, 0.5f), new Vector2(-20, 0), ArrowSize, () => sheet.Turn(1));
         var folderButton = PictureButton(scene, art, "Open folder", panel.Transform, ParentsScene.Art + "button", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(300, 80), sheet.OpenFolder);
         ButtonLabel(scene, folderButton, 28f).Value = Texts.Pick(GrownUpsTexts.OpenFolder);
         PictureButton(scene, art, "Close", panel.Transform, "shared/button_close", new Vector2(1, 1), new Vector2(-50, -50), CloseSize, sheet.Close);

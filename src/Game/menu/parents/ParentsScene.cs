@@ -26,20 +26,20 @@ public static class ParentsScene
     private const float ButtonFontSize = 28f;
     private const float Inset = 32f;
 
-    public static readonly Vector2 TallPanelSize = new(640, 380);
+    public static readonly Vector2 TallPanelSize = new(640, 372);
     public static readonly Vector2 LowPanelSize = new(640, 236);
-    private static readonly Vector2 LeftTop = new(-327, 85);
-    private static readonly Vector2 RightTop = new(327, 85);
-    private static readonly Vector2 LeftLow = new(-327, -233);
-    private static readonly Vector2 RightLow = new(327, -233);
-    private static readonly Vector2 BackSize = new(110, 110);
-    private static readonly Vector2 BackInset = new(22, -22);
+    private static readonly Vector2 LeftTop = new(-327, 89);
+    private static readonly Vector2 RightTop = new(327, 89);
+    private static readonly Vector2 LeftLow = new(-327, -225);
+    private static readonly Vector2 RightLow = new(327, -225);
+    private static readonly Vector2 BackSize = new(88, 88);
+    private static readonly Vector2 BackInset = new(22, -8);
     private static readonly Vector2 IconSize = new(64, 64);
     private const float IconGap = 10f;
     private static readonly Vector2 SwitchSize = new(130, 70);
-    private static readonly Vector2 ChoiceSize = new(112, 80);
+    private static readonly Vector2 ChoiceSize = new(104, 78);
     private const float ChoiceGap = 10f;
-    private static readonly Vector2 WideButtonSize = new(270, 76);
+    private static readonly Vector2 WideButtonSize = new(270, 70);
     private static readonly Vector2 MedalSize = new(48, 48);
     private static readonly Color ClearColour = new(0xCF, 0xEF, 0xF8);
 
@@ -100,12 +100,12 @@ public static class ParentsScene
         var page = root.AddComponent<ParentsPage>();
         page.rightToLeft = ManagerUser.UserInfo.Language == "fa";
         var title = Label(scene, "Title", root.Transform, TitleFontSize, TextDark, BoxAlignment.MiddleCenter);
-        title.RectTransform.SetAnchor(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(900, 80));
+        title.RectTransform.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(0, 325), new Vector2(900, 76));
         title.Bold = true;
         title.Value = Texts.Pick(GrownUpsTexts.Title);
 
         var back = PictureButton(scene, art, "Back", root.Transform, "shared/button_back", new Vector2(0, 1), Vector2.Zero, BackSize, page.Back);
-        back.RectTransform().AnchoredPosition = new Vector2(BackInset.X + (BackSize.X / 2), BackInset.Y - (BackSize.Y / 2));
+        back.RectTransform().AnchoredPosition = BackInset;
 
         var row = new RowPlacer(page.rightToLeft);
         BuildProgress(scene, art, Panel(scene, art, root.Transform, "Progress", "panel_tall", LeftTop, TallPanelSize), page, row);
@@ -123,9 +123,9 @@ public static class ParentsScene
 
     private static void BuildProgress(Scene scene, ArtLibrary art, Transform panel, ParentsPage page, RowPlacer row)
     {
-        page.progressHeading = Heading(scene, panel, row, GrownUpsTexts.Progress, 20);
+        page.progressHeading = Heading(scene, panel, row, GrownUpsTexts.Progress, 16);
         page.gamesWon = Label(scene, "Games won", panel, SmallFontSize, TextSoft, row.TextAlignment);
-        row.Place(page.gamesWon.RectTransform, Inset, 64, new Vector2(TallPanelSize.X - (2 * Inset), 36));
+        row.Place(page.gamesWon.RectTransform, Inset, 56, new Vector2(TallPanelSize.X - (2 * Inset), 36));
         var games = MenuScene.Games;
         page.gameIcons = new Image[games.Length];
         for (var i = 0; i < games.Length; i++)
@@ -133,7 +133,7 @@ public static class ParentsScene
             var column = i % 8;
             var line = i / 8;
             var icon = scene.CreateObject("Icon " + games[i].Scene, panel).AddComponent<RectTransform>();
-            row.Place(icon, 29 + (column * (IconSize.X + IconGap)), 108 + (line * (IconSize.Y + IconGap)), IconSize);
+            row.Place(icon, 29 + (column * (IconSize.X + IconGap)), 94 + (line * (IconSize.Y + 6)), IconSize);
             page.gameIcons[i] = icon.GameObject.AddComponent<Image>(img => img.RaycastTarget = false);
         }
         var medals = new[] { "medal_gold", "medal_silver", "medal_bronze" };
@@ -142,10 +142,10 @@ public static class ParentsScene
         {
             var left = Inset + (i * 196);
             var medal = scene.CreateObject("Medal " + medals[i], panel).AddComponent<RectTransform>();
-            row.Place(medal, left, 262, MedalSize);
+            row.Place(medal, left, 240, MedalSize);
             medal.GameObject.AddComponent<Image>(img => { img.Sprite = art.Load(Art + medals[i]); img.RaycastTarget = false; });
             var count = Label(scene, "Count " + medals[i], panel, RowFontSize, TextDark, row.TextAlignment);
-            row.Place(count.RectTransform, left + MedalSize.X + 8, 262, new Vector2(130, MedalSize.Y));
+            row.Place(count.RectTransform, left + MedalSize.X + 8, 240, new Vector2(130, MedalSize.Y));
             count.Bold = true;
             page.stickerCounts[i] = count;
         }
@@ -154,10 +154,10 @@ public static class ParentsScene
         {
             var left = Inset + (i * 292);
             var chest = scene.CreateObject("Chest " + (i + 1), panel).AddComponent<RectTransform>();
-            row.Place(chest, left, 316, MedalSize);
+            row.Place(chest, left, 298, MedalSize);
             chest.GameObject.AddComponent<Image>(img => { img.Sprite = art.Load("chests/chest_closed"); img.RaycastTarget = false; });
             var time = Label(scene, "Chest time " + (i + 1), panel, SmallFontSize, TextDark, row.TextAlignment);
-            row.Place(time.RectTransform, left + MedalSize.X + 8, 316, new Vector2(230, MedalSize.Y));
+            row.Place(time.RectTransform, left + MedalSize.X + 8, 298, new Vector2(230, MedalSize.Y));
             page.chestTimes[i] = time;
         }
     }
@@ -174,7 +174,7 @@ public static class ParentsScene
         page.switches = new Button[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var top = 22 + (i * 68f);
+            var top = 14 + (i * 66f);
             var label = Label(scene, "Label " + rows[i].Which, panel, RowFontSize, TextDark, row.TextAlignment);
             row.Place(label.RectTransform, Inset, top, new Vector2(400, SwitchSize.Y));
             label.Value = Texts.Pick(rows[i].Words);
@@ -183,7 +183,7 @@ public static class ParentsScene
             row.Place(button.RectTransform(), TallPanelSize.X - Inset - SwitchSize.X, top, SwitchSize);
             page.switches[i] = button;
         }
-        var languageTop = 22 + (rows.Length * 68f);
+        var languageTop = 14 + (rows.Length * 66f);
         var languageLabel = Label(scene, "Label Language", panel, RowFontSize, TextDark, row.TextAlignment);
         row.Place(languageLabel.RectTransform, Inset, languageTop, new Vector2(300, SwitchSize.Y));
         languageLabel.Value = Texts.Pick(GrownUpsTexts.Language);
@@ -219,21 +219,21 @@ public static class ParentsScene
     {
         Heading(scene, panel, row, GrownUpsTexts.Drawings, 18);
         var show = PictureButton(scene, art, "Show drawings", panel, Art + "button", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.ShowDrawings);
-        row.Place(show.RectTransform(), Inset, 62, WideButtonSize);
+        row.Place(show.RectTransform(), Inset, 58, WideButtonSize);
         ButtonLabel(scene, show, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.Show);
         var folder = PictureButton(scene, art, "Open folder", panel, Art + "button", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.OpenDrawingsFolder);
-        row.Place(folder.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 62, WideButtonSize);
+        row.Place(folder.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 58, WideButtonSize);
         ButtonLabel(scene, folder, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.OpenFolder);
         page.openFolderButton = folder;
 
         var again = PictureButton(scene, art, "Start again", panel, Art + "button_coral", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.AskStartAgain);
-        row.Place(again.RectTransform(), Inset, 146, WideButtonSize);
+        row.Place(again.RectTransform(), Inset, 136, WideButtonSize);
         ButtonLabel(scene, again, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.StartAgain);
         var privacy = PromotionSettings.For(scene.Runtime).Url;
         if (UrlPolicy.IsOpenable(privacy))
         {
             var open = PictureButton(scene, art, "Privacy", panel, Art + "button_green", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, () => page.OpenPrivacy(privacy));
-            row.Place(open.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 146, WideButtonSize);
+            row.Place(open.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 136, WideButtonSize);
             ButtonLabel(scene, open, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.Privacy);
         }
     }
