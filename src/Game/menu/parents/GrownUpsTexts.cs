@@ -91,9 +91,9 @@ public static class GrownUpsTexts
 
     public static readonly Translation[] PlayTime =
     [
-        new("es", "Tiempo de juego al día"), new("en", "Daily play time"), new("de", "Spielzeit pro Tag"),
-        new("fr", "Temps de jeu par jour"), new("pt", "Tempo de jogo por dia"), new("la", "Tiempo de juego por día"),
-        new("ru", "Время игры в день"), new("ko", "하루 놀이 시간"), new("fa", "زمان بازی در روز"),
+        new("es", "Tiempo de juego al día (minutos)"), new("en", "Daily play time (minutes)"), new("de", "Spielzeit pro Tag (Minuten)"),
+        new("fr", "Temps de jeu par jour (minutes)"), new("pt", "Tempo de jogo por dia (minutos)"), new("la", "Tiempo de juego por día (minutos)"),
+        new("ru", "Время игры в день (минуты)"), new("ko", "하루 놀이 시간 (분)"), new("fa", "زمان بازی در روز (دقیقه)"),
     ];
 
     public static readonly Translation[] LimitOff =
@@ -102,14 +102,6 @@ public static class GrownUpsTexts
         new("fr", "Non"), new("pt", "Não"), new("la", "No"),
         new("ru", "Нет"), new("ko", "끔"), new("fa", "خاموش"),
     ];
-
-    public static readonly Translation[] Minutes =
-    [
-        new("es", "{0} min"), new("en", "{0} min"), new("de", "{0} Min."),
-        new("fr", "{0} min"), new("pt", "{0} min"), new("la", "{0} min"),
-        new("ru", "{0} мин"), new("ko", "{0}분"), new("fa", "{0} دقیقه"),
-    ];
-
     public static readonly Translation[] PlayedToday =
     [
         new("es", "Hoy: {0} min"), new("en", "Today: {0} min"), new("de", "Heute: {0} Min."),
@@ -203,7 +195,6 @@ public static class GrownUpsTexts
         (nameof(Language), Language),
         (nameof(PlayTime), PlayTime),
         (nameof(LimitOff), LimitOff),
-        (nameof(Minutes), Minutes),
         (nameof(PlayedToday), PlayedToday),
         (nameof(Drawings), Drawings),
         (nameof(Show), Show),

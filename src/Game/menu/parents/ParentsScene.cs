@@ -36,7 +36,7 @@ public static class ParentsScene
     private static readonly Vector2 BackInset = new(22, -8);
     private static readonly Vector2 IconSize = new(64, 64);
     private const float IconGap = 10f;
-    private static readonly Vector2 SwitchSize = new(130, 70);
+    private static readonly Vector2 SwitchSize = new(116, 62);
     private static readonly Vector2 ChoiceSize = new(104, 78);
     private const float ChoiceGap = 10f;
     private static readonly Vector2 WideButtonSize = new(270, 70);
@@ -176,16 +176,16 @@ public static class ParentsScene
         {
             var top = 14 + (i * 66f);
             var label = Label(scene, "Label " + rows[i].Which, panel, RowFontSize, TextDark, row.TextAlignment);
-            row.Place(label.RectTransform, Inset, top, new Vector2(400, SwitchSize.Y));
+            row.Place(label.RectTransform, Inset, top, new Vector2(400, 66));
             label.Value = Texts.Pick(rows[i].Words);
             var which = rows[i].Which;
             var button = PictureButton(scene, art, "Switch " + which, panel, Art + "switch_on", new Vector2(0.5f, 0.5f), Vector2.Zero, SwitchSize, () => page.Toggle(which));
-            row.Place(button.RectTransform(), TallPanelSize.X - Inset - SwitchSize.X, top, SwitchSize);
+            row.Place(button.RectTransform(), TallPanelSize.X - Inset - SwitchSize.X, top + 2, SwitchSize);
             page.switches[i] = button;
         }
         var languageTop = 14 + (rows.Length * 66f);
         var languageLabel = Label(scene, "Label Language", panel, RowFontSize, TextDark, row.TextAlignment);
-        row.Place(languageLabel.RectTransform, Inset, languageTop, new Vector2(300, SwitchSize.Y));
+        row.Place(languageLabel.RectTransform, Inset, languageTop, new Vector2(300, 66));
         languageLabel.Value = Texts.Pick(GrownUpsTexts.Language);
         var language = PictureButton(scene, art, "Language", panel, Art + "button", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.ChooseLanguage);
         row.Place(language.RectTransform(), TallPanelSize.X - Inset - WideButtonSize.X, languageTop - 3, WideButtonSize);
@@ -207,8 +207,9 @@ public static class ParentsScene
             var label = Label(scene, "Label", choice.Transform, SmallFontSize, TextDark, BoxAlignment.MiddleCenter);
             label.RectTransform.Stretch(4, 12, 4, 2);
             label.Bold = true;
+            label.FontSize = RowFontSize;
             label.Wrap = false;
-            label.Value = minutes == 0 ? Texts.Pick(GrownUpsTexts.LimitOff) : string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Pick(GrownUpsTexts.Minutes), minutes);
+            label.Value = minutes == 0 ? Texts.Pick(GrownUpsTexts.LimitOff) : minutes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             page.limitChoices[i] = choice;
         }
         page.playedToday = Label(scene, "Played today", panel, SmallFontSize, TextSoft, row.TextAlignment);
