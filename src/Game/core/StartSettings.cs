@@ -29,7 +29,7 @@ public static class StartSettings
         }
         if (!NarrationOn(preferences))
         {
-            ManagerSound.SetNarrationVolume(0);
+            ManagerSound.SwitchNarration(false);
         }
         if (FullScreen(preferences))
         {

@@ -125,7 +125,7 @@ public sealed class ParentsPage : Component
                 break;
             case Switch.Voice:
                 preferences.SetInt(StartSettings.NarrationKey, on ? 1 : 0);
-                ManagerSound.SetNarrationVolume(on ? 1 : 0);
+                ManagerSound.SwitchNarration(on);
                 break;
             default:
                 preferences.SetInt(StartSettings.FullScreenKey, on ? 1 : 0);

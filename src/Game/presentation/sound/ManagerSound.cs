@@ -104,14 +104,14 @@ public sealed class ManagerSound : ISoundChannels
 
     /// <summary>
     /// True while a narration sounds, and for <see cref="DuckHoldSeconds"/> after the last one: the
-    /// time the music and the loops stay ducked. Narration switched off holds nothing.
+    /// time the music and the loops stay ducked. Narration switched off (<see cref="SwitchNarration"/>) holds nothing.
     /// </summary>
     public static bool NarrationHoldsTheMix
     {
         get
         {
             var state = Run.Value;
-            if (state.VolumeNarrations <= 0f)
+            if (state.NarrationOff)
             {
                 return false;
             }
@@ -334,6 +334,13 @@ public sealed class ManagerSound : ISoundChannels
         var state = Run.Value;
         state.VolumeNarrations = ClampedVolume(state.MaxNarrations * volume);
         Apply(state.NarrationSounds, state.VolumeNarrations);
+    }
+
+    /// <summary>The grown-ups' voice switch: narration silent (and no longer ducking the music) or heard again.</summary>
+    public static void SwitchNarration(bool on)
+    {
+        Run.Value.NarrationOff = !on;
+        SetNarrationVolume(on ? 1 : 0);
     }
 
     public static void SetEffectVolume(float volume)
@@ -582,6 +589,7 @@ public sealed class ManagerSound : ISoundChannels
         public float MaxEffects = 1;
         public float MaxNarrations = 1;
         public bool Muted;
+        public bool NarrationOff;
         public float LastNarrationHeardAt = float.NegativeInfinity;
         public int FirstFree = 1;
         public AudioClip[] Narrations = [];
