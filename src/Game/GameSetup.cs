@@ -39,6 +39,7 @@ public static class GameSetup
         Counting.CountingScene.Register(runtime);
         Wires.WiresScene.Register(runtime);
         Puzzle.PuzzleScene.Register(runtime);
+        Cooking.CookingScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);

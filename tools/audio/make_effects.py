@@ -534,6 +534,16 @@ def hint():
     return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
 
 
+def rolling_loop():
+    """A rolling pin on dough: a soft low rumble that swells as the pin goes up and back, twice a loop."""
+    length = 1.6
+    n = int(length * sl.RATE)
+    swell = [0.45 + 0.55 * math.sin(math.pi * 2 * i / n) ** 2 for i in range(n)]
+    rumble = sl.fx_loop(sl.shape(sl.noise(length, 200, colour="brown"), swell), "lowpass", "500", "highpass", "50")
+    press = sl.fx_loop(sl.shape(sl.noise(length, 201), [w * w for w in swell], 0.15), "bandpass", "1200", "1q")
+    return sl.mix(length, [(0, rumble, 1.0), (0, press, 1.0)], wrap=True)
+
+
 # name: (maker, loop?, loudness target in dBFS)
 EFFECTS = {
     "click": (click, False, -18),
@@ -582,6 +592,8 @@ EFFECTS = {
     "scribble_loop": (scribble_loop, True, -23),
     "puzzle_piece": (puzzle_piece, False, -19),
     "hint": (hint, False, -20),
+
+    "rolling_loop": (rolling_loop, True, -23),
 }
 
 

@@ -1,0 +1,372 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace Cooking;
+
+/// <summary>
+/// Builds the "Cooking" scene: a calm kitchen, the cook of the station on the left, the station in the
+/// middle (bowl, board, tray, oven), on the kit's level scene. The play area keeps within the design's
+/// 13.34 × 7.5 world units, so every screen shape shows it whole.
+/// </summary>
+public static class CookingScene
+{
+    public const string Name = GameNames.Cooking;
+
+    // Cooks, one per station: 0 ingredients and tray, 1 mixing, 2 dough and oven, 3 cutting.
+    public static readonly string[] Cooks = ["squid", "crab", "turtle", "pufferfish"];
+    public static readonly Vector3 CookPosition = new(-4.9f, -0.95f, 0f);
+    public const float CookScale = 0.82f;
+    public static readonly Vector3 HatPosition = new(0f, 1.5f, 0f);
+    public static readonly float[] IntroX = [-4.8f, -1.6f, 1.6f, 4.8f];
+    public const float IntroY = -0.95f;
+    public const int CookOrder = 40;
+
+    // The bowl (ingredients and mixing) stands on the counter in the middle.
+    public static readonly Vector3 BowlPosition = new(0f, -1.35f, 0f);
+    public static readonly Vector2 BowlHitArea = new(4.6f, 2.8f);
+    public static readonly Vector2 BowlHitOffset = new(0f, -0.05f);
+    public static readonly Vector3 BowlTap = new(0.7f, -2.2f, 0f);
+    public static readonly Vector3 BowlDust = new(0f, -0.55f, 0f);
+    public const int FlourDust = StepIngredients.FlourDust;
+    public static readonly Color DustColour = new(0xE9, 0xDD, 0xC4);
+
+    // Mixing: the spatula's tip moves inside this box; about two seconds of stirring.
+    public const float MixTime = 2f;
+    public const float SpatulaMinX = -1.7f;
+    public const float SpatulaMaxX = 1.7f;
+    public const float SpatulaMinY = -1.25f;
+    public const float SpatulaMaxY = 0.1f;
+    public static readonly Vector3 SpatulaRest = new(0.9f, -0.75f, 0f);
+    public const float SpatulaScale = 0.8f;
+    public static readonly Vector3 MixHandFrom = new(-1.1f, -0.8f, 0f);
+    public static readonly Vector3 MixHandTo = new(1.1f, -0.6f, 0f);
+    public static readonly Color Unmixed = new(0xF4, 0xEE, 0xDC);
+    public static readonly Color Mixed = new(0xF2, 0xC9, 0x7E);
+    public const float SplashRate = 14f;
+
+    // Dough: the pin rolls on x = 0 over the board; a few rolls up and down.
+    public static readonly Vector3 BoardPosition = new(0f, -1.0f, 0f);
+    public const float RollDistance = 7f;
+    public const float PinMinY = -2.35f;
+    public const float PinMaxY = 0.35f;
+    public static readonly Vector3 PinRest = new(0f, -2.1f, 0f);
+    public const float PinScale = 0.9f;
+    public static readonly Vector3 DoughStartScale = new(0.55f, 0.62f, 1f);
+    public static readonly Vector3 DoughEndScale = new(1.5f, 1.3f, 1f);
+    public static readonly Vector3 RollHandFrom = new(0.9f, 0.2f, 0f);
+    public static readonly Vector3 RollHandTo = new(0.9f, -2.1f, 0f);
+
+    public const int TintOrder = -90;
+    public const int StationOrder = 20;
+    public const int ToolOrder = 30;
+
+    public const string Art = "cooking/";
+    public const string BackgroundPicture = Art + "background";
+    public const string TintPicture = Art + "tint";
+    public const string HatPicture = Art + "chef_hat";
+    public const string BowlBackPicture = Art + "bowl_back";
+    public const string BowlFrontPicture = Art + "bowl_front";
+    public const string FlourPicture = Art + "flour_pile";
+    public const string MilkPicture = Art + "milk_pool";
+    public const string YolkPicture = Art + "yolk";
+    public const string BagPicture = Art + "flour_bag";
+    public const string JugPicture = Art + "milk_jug";
+    public const string EggPicture = Art + "egg";
+    public const string StreamPicture = Art + "stream";
+    public const string DustPicture = Art + "dust";
+    public const string BatterPicture = Art + "batter";
+    public const string SpatulaPicture = Art + "spatula";
+    public const string SplashPicture = Art + "splash";
+    public const string BoardPicture = Art + "board";
+    public const string DoughPicture = Art + "dough";
+    public const string PinPicture = Art + "rolling_pin";
+
+    public const string Music = "audio/music/game_playful";
+    public const string Instruction = "narration/en/instruction_cooking";
+    public const string NarrationFlour = "narration/en/cooking_flour";
+    public const string NarrationMilk = "narration/en/cooking_milk";
+    public const string NarrationEggs = "narration/en/cooking_eggs";
+    public const string NarrationMix = "narration/en/cooking_mix";
+    public const string NarrationDough = "narration/en/cooking_dough";
+    public const string PourSound = "audio/effects/pour";
+    public const string EggSound = "audio/effects/egg_crack";
+    public const string StirSound = "audio/effects/stir_loop";
+    public const string RollSound = "audio/effects/rolling_loop";
+    public const string GemSound = "audio/effects/gem";
+
+    public static readonly Color Kitchen = new(0xF3, 0xE9, 0xD2);
+
+    /// <summary>White at no alpha: a picture an animation fades in keeps its own colours.</summary>
+    public static readonly Color Unseen = new(255, 255, 255, 0);
+
+    public static readonly LevelSceneOptions Options = new()
+    {
+        ClearColour = Kitchen,
+        Background = BackgroundPicture,
+        ProgressBar = false,
+        Music = Music,
+        Instruction = Instruction,
+        Pictures =
+        [
+            TintPicture, HatPicture, BowlBackPicture, BowlFrontPicture, FlourPicture, MilkPicture, YolkPicture, BagPicture,
+            JugPicture, EggPicture, StreamPicture, DustPicture, BatterPicture, SpatulaPicture, SplashPicture, BoardPicture,
+            DoughPicture, PinPicture,
+        ],
+        Characters = Cooks,
+        Sounds =
+        [
+            NarrationFlour, NarrationMilk, NarrationEggs, NarrationMix, NarrationDough, PourSound, EggSound, StirSound,
+            RollSound, GemSound,
+        ],
+    };
+
+    public static void Register(Runtime runtime) => LevelScene.Register(runtime, Name, Options, (scene, parts) => Build(scene, parts));
+
+    public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
+
+    /// <summary>The kitchen with the recipe's steps; <paramref name="bowlAnimations"/> replaces the bowl's list of names (tests give odd or short ones).</summary>
+    public static void Build(Scene scene, LevelSceneParts parts, string[]? bowlAnimations = null)
+    {
+        var kit = new Kit(scene);
+        var tint = kit.Picture("Tint", null, TintPicture, TintOrder, Vector3.Zero);
+        tint.GameObject.AddComponent<Background>();
+
+        var cooks = new SkeletonAnimation?[Cooks.Length];
+        for (var i = 0; i < Cooks.Length; i++)
+        {
+            cooks[i] = kit.Cook(Cooks[i], null, CookPosition);
+        }
+        var intro = scene.CreateObject("Intro");
+        for (var i = 0; i < Cooks.Length; i++)
+        {
+            kit.Cook(Cooks[i], intro.Transform, new Vector3(IntroX[i], IntroY, 0f));
+        }
+
+        List<Step> steps =
+        [
+            Ingredients(kit, bowlAnimations ?? BowlAnimations.Names),
+            Mixing(kit),
+            Dough(kit),
+        ];
+
+        parts.AddController<Controller>(Name, c =>
+        {
+            c.steps = steps;
+            c.hand = parts.Hand;
+            c.spines = cooks;
+            c.spinesIntro = intro;
+            c.tintRenderer = tint;
+            c.gemSound = kit.Sound(GemSound);
+        });
+    }
+
+    private static StepIngredients Ingredients(Kit kit, string[] names)
+    {
+        var bowl = kit.Station("Ingredients", BowlPosition);
+        bowl.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = BowlHitArea;
+            b.Offset = BowlHitOffset;
+        });
+        kit.BowlBack(bowl.Transform);
+        var flour = kit.Picture(BowlAnimations.FlourPart, bowl.Transform, FlourPicture, StationOrder + 1, Vector3.Zero);
+        flour.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        flour.Color = Unseen;
+        kit.Hidden(BowlAnimations.MilkPart, bowl.Transform, MilkPicture, StationOrder + 2, new Vector3(0f, 0.5f, 0f));
+        kit.Hidden(BowlAnimations.Yolk1Part, bowl.Transform, YolkPicture, StationOrder + 3, new Vector3(-0.55f, 0.62f, 0f));
+        kit.Hidden(BowlAnimations.Yolk2Part, bowl.Transform, YolkPicture, StationOrder + 3, new Vector3(0.5f, 0.55f, 0f));
+        kit.Hidden(BowlAnimations.StreamPart, bowl.Transform, StreamPicture, StationOrder + 4, new Vector3(0.3f, 0.65f, 0f));
+        kit.BowlFront(bowl.Transform);
+        kit.Hidden(BowlAnimations.BagPart, bowl.Transform, BagPicture, ToolOrder, new Vector3(BowlAnimations.Waiting.X, BowlAnimations.Waiting.Y, 0f));
+        kit.Hidden(BowlAnimations.JugPart, bowl.Transform, JugPicture, ToolOrder, new Vector3(BowlAnimations.Waiting.X, BowlAnimations.Waiting.Y, 0f));
+        kit.Hidden(BowlAnimations.EggPart, bowl.Transform, EggPicture, ToolOrder, new Vector3(BowlAnimations.EggHigh.X, BowlAnimations.EggHigh.Y, 0f));
+        var spine = bowl.AddComponent<SkeletonAnimation>(s => s.Data = BowlAnimations.Create());
+
+        var dust = kit.Scene.CreateObject("Flour dust", bowl.Transform);
+        dust.Transform.Position = BowlDust;
+        var burst = dust.AddComponent<ParticleBurst>(b =>
+        {
+            b.Sprite = kit.Art?.Load(DustPicture);
+            b.SortingOrder = ToolOrder + 1;
+            b.LifetimeMin = 0.6f;
+            b.LifetimeMax = 1.2f;
+            b.SpeedMin = 0.6f;
+            b.SpeedMax = 1.8f;
+            b.Direction = 90f;
+            b.Spread = 150f;
+            b.StartSize = 0.9f;
+            b.EndSize = 2.2f;
+            b.StartColor = DustColour;
+            b.EndColor = new Color(DustColour.R, DustColour.G, DustColour.B, (byte)0);
+            b.Gravity = new Vector2(0f, -0.4f);
+            b.Capacity = 48;
+        });
+
+        return bowl.AddComponent<StepIngredients>(s =>
+        {
+            s.spine = spine;
+            s.animations = names;
+            s.flourParticles = burst;
+            s.narrationFlour = kit.Sound(NarrationFlour);
+            s.narrationMilk = kit.Sound(NarrationMilk);
+            s.narrationEggs = kit.Sound(NarrationEggs);
+            s.soundFlour = kit.Sound(PourSound);
+            s.soundMilk = kit.Sound(PourSound);
+            s.soundEgg = kit.Sound(EggSound);
+            s.handPos1 = s.handPos2 = s.handPos3 = BowlTap;
+        });
+    }
+
+    private static StepMezcla Mixing(Kit kit)
+    {
+        var bowl = kit.Station("Mixing", BowlPosition);
+        bowl.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = BowlHitArea;
+            b.Offset = BowlHitOffset;
+        });
+        kit.BowlBack(bowl.Transform);
+        var batter = kit.Picture("Mix", bowl.Transform, BatterPicture, StationOrder + 1, new Vector3(0f, 0.62f, 0f));
+        kit.BowlFront(bowl.Transform);
+
+        // The spatula's object stands at the blade's tip; the picture rises above it.
+        var spatula = kit.Scene.CreateObject("Spatula", bowl.Transform);
+        spatula.Transform.Position = SpatulaRest;
+        var blade = kit.Picture("Spatula picture", spatula.Transform, SpatulaPicture, StationOrder + 2, new Vector3(0f, 1.45f * SpatulaScale, 0f));
+        blade.Transform.LocalScale = new Vector3(SpatulaScale, SpatulaScale, 1f);
+
+        var splashes = kit.Scene.CreateObject("Splashes", bowl.Transform);
+        splashes.AddComponent<ParticleBurst>(b =>
+        {
+            b.Sprite = kit.Art?.Load(SplashPicture);
+            b.SortingOrder = StationOrder + 3;
+            b.LifetimeMin = 0.35f;
+            b.LifetimeMax = 0.6f;
+            b.SpeedMin = 1.2f;
+            b.SpeedMax = 2.6f;
+            b.Direction = 90f;
+            b.Spread = 110f;
+            b.StartSize = 0.9f;
+            b.EndSize = 0.5f;
+            b.Gravity = new Vector2(0f, -7f);
+            b.Capacity = 48;
+        });
+        var emitter = splashes.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Rate = SplashRate;
+            e.Emitting = false;
+            e.StartColor = Mixed;
+        });
+
+        return bowl.AddComponent<StepMezcla>(s =>
+        {
+            s.dragingEspatula = spatula;
+            s.masaOver = batter;
+            s.masaParticles = emitter;
+            s.narrationMezcla = kit.Sound(NarrationMix);
+            s.soundMix = kit.Sound(StirSound);
+            s.targetTime = MixTime;
+            s.minX = SpatulaMinX;
+            s.maxX = SpatulaMaxX;
+            s.minY = SpatulaMinY;
+            s.maxY = SpatulaMaxY;
+            s.color1 = Unmixed;
+            s.color2 = Mixed;
+            s.handPos1 = MixHandFrom;
+            s.handPos2 = MixHandTo;
+        });
+    }
+
+    private static StepMasa Dough(Kit kit)
+    {
+        var station = kit.Station("Dough", BoardPosition);
+        kit.Picture("Board", station.Transform, BoardPicture, StationOrder, BoardPosition);
+        var dough = kit.Picture("Dough", station.Transform, DoughPicture, StationOrder + 1, BoardPosition);
+        var pin = kit.Picture("Rolling pin", station.Transform, PinPicture, ToolOrder, PinRest);
+        pin.Transform.LocalScale = new Vector3(PinScale, PinScale, 1f);
+        return station.AddComponent<StepMasa>(s =>
+        {
+            s.masa = dough.GameObject;
+            s.dragingEspatula = pin.GameObject;
+            s.narrationMasa = kit.Sound(NarrationDough);
+            s.masaSound = kit.Sound(RollSound);
+            s.targetDistance = RollDistance;
+            s.startScale = DoughStartScale;
+            s.endScale = DoughEndScale;
+            s.minY = PinMinY;
+            s.maxY = PinMaxY;
+            s.handPos1 = RollHandFrom;
+            s.handPos2 = RollHandTo;
+        });
+    }
+
+    /// <summary>The builder's helpers: pictures, cooks and sounds of this scene.</summary>
+    private sealed class Kit(Scene scene)
+    {
+        public Scene Scene { get; } = scene;
+
+        public ArtLibrary? Art { get; } = scene.Runtime.Services.Get<ArtLibrary>();
+
+        private readonly AudioLibrary? audio = scene.Runtime.Services.Get<AudioLibrary>();
+
+        public AudioClip? Sound(string path) => audio?.Load(path);
+
+        /// <summary>A station's object at a world point; its pictures are its children.</summary>
+        public GameObject Station(string name, Vector3 at)
+        {
+            var obj = Scene.CreateObject(name);
+            obj.Transform.Position = at;
+            return obj;
+        }
+
+        /// <summary>A picture at a world point (under a parent when given).</summary>
+        public SpriteRenderer Picture(string name, Transform? parent, string picture, int order, Vector3 at)
+        {
+            var obj = Scene.CreateObject(name, parent);
+            obj.Transform.Position = at;
+            return obj.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = Art?.Load(picture);
+                r.SortingOrder = order;
+            });
+        }
+
+        /// <summary>A picture at a local point, unseen until an animation shows it.</summary>
+        public SpriteRenderer Hidden(string name, Transform parent, string picture, int order, Vector3 local)
+        {
+            var r = Picture(name, parent, picture, order, Vector3.Zero);
+            r.Transform.LocalPosition = local;
+            r.Color = Unseen;
+            return r;
+        }
+
+        public void BowlBack(Transform bowl)
+        {
+            var back = Picture("Bowl back", bowl, BowlBackPicture, StationOrder - 1, Vector3.Zero);
+            back.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        }
+
+        public void BowlFront(Transform bowl)
+        {
+            var front = Picture("Bowl front", bowl, BowlFrontPicture, StationOrder + 5, Vector3.Zero);
+            front.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+        }
+
+        /// <summary>A cook in a chef's hat at a world point, breathing.</summary>
+        public SkeletonAnimation? Cook(string character, Transform? parent, Vector3 at)
+        {
+            var body = CharacterRig.Create(character, parent, CookOrder) ?? Scene.CreateObject(character, parent);
+            body.Transform.Position = at;
+            body.Transform.LocalScale = new Vector3(CookScale, CookScale, 1f);
+            var hat = Picture("Chef hat", body.Transform, HatPicture, CookOrder + 20, Vector3.Zero);
+            hat.Transform.LocalPosition = HatPosition;
+            var spine = body.GetComponent<SkeletonAnimation>();
+            if (spine != null)
+            {
+                spine.StartingAnimation = CharacterAnimations.Idle;
+            }
+            return spine;
+        }
+    }
+}
