@@ -125,8 +125,17 @@ public static class CookingScene
 
     public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
 
-    /// <summary>The kitchen with the recipe's steps; <paramref name="bowlAnimations"/> replaces the bowl's list of names (tests give odd or short ones).</summary>
-    public static void Build(Scene scene, LevelSceneParts parts, string[]? bowlAnimations = null)
+    // The recipe's stations, in play order; a trimmed kitchen (a rule test's) builds some of them.
+    public const string IngredientsStation = "Ingredients";
+    public const string MixingStation = "Mixing";
+    public const string DoughStation = "Dough";
+    public static readonly string[] Recipe = [IngredientsStation, MixingStation, DoughStation];
+
+    /// <summary>
+    /// The kitchen with the recipe's steps: all of them, or only the stations named in
+    /// <paramref name="only"/>; <paramref name="bowlAnimations"/> replaces the bowl's list of names.
+    /// </summary>
+    public static void Build(Scene scene, LevelSceneParts parts, string[]? bowlAnimations = null, IReadOnlyCollection<string>? only = null)
     {
         var kit = new Kit(scene);
         var tint = kit.Picture("Tint", null, TintPicture, TintOrder, Vector3.Zero);
@@ -143,12 +152,20 @@ public static class CookingScene
             kit.Cook(Cooks[i], intro.Transform, new Vector3(IntroX[i], IntroY, 0f));
         }
 
-        List<Step> steps =
-        [
-            Ingredients(kit, bowlAnimations ?? BowlAnimations.Names),
-            Mixing(kit),
-            Dough(kit),
-        ];
+        var steps = new List<Step>();
+        foreach (var station in Recipe)
+        {
+            if (only != null && !only.Contains(station))
+            {
+                continue;
+            }
+            steps.Add(station switch
+            {
+                IngredientsStation => Ingredients(kit, bowlAnimations ?? BowlAnimations.Names),
+                MixingStation => Mixing(kit),
+                _ => Dough(kit),
+            });
+        }
 
         parts.AddController<Controller>(Name, c =>
         {
@@ -163,7 +180,7 @@ public static class CookingScene
 
     private static StepIngredients Ingredients(Kit kit, string[] names)
     {
-        var bowl = kit.Station("Ingredients", BowlPosition);
+        var bowl = kit.Station(IngredientsStation, BowlPosition);
         bowl.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = BowlHitArea;
@@ -171,7 +188,7 @@ public static class CookingScene
         });
         kit.BowlBack(bowl.Transform);
         var flour = kit.Picture(BowlAnimations.FlourPart, bowl.Transform, FlourPicture, StationOrder + 1, Vector3.Zero);
-        flour.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        flour.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
         flour.Color = Unseen;
         kit.Hidden(BowlAnimations.MilkPart, bowl.Transform, MilkPicture, StationOrder + 2, new Vector3(0f, 0.5f, 0f));
         kit.Hidden(BowlAnimations.Yolk1Part, bowl.Transform, YolkPicture, StationOrder + 3, new Vector3(-0.55f, 0.62f, 0f));
@@ -220,20 +237,22 @@ public static class CookingScene
 
     private static StepMezcla Mixing(Kit kit)
     {
-        var bowl = kit.Station("Mixing", BowlPosition);
+        var bowl = kit.Station(MixingStation, BowlPosition);
         bowl.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = BowlHitArea;
             b.Offset = BowlHitOffset;
         });
         kit.BowlBack(bowl.Transform);
-        var batter = kit.Picture("Mix", bowl.Transform, BatterPicture, StationOrder + 1, new Vector3(0f, 0.62f, 0f));
+        var batter = kit.Picture("Mix", bowl.Transform, BatterPicture, StationOrder + 1, Vector3.Zero);
+        batter.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         kit.BowlFront(bowl.Transform);
 
         // The spatula's object stands at the blade's tip; the picture rises above it.
         var spatula = kit.Scene.CreateObject("Spatula", bowl.Transform);
         spatula.Transform.Position = SpatulaRest;
-        var blade = kit.Picture("Spatula picture", spatula.Transform, SpatulaPicture, StationOrder + 2, new Vector3(0f, 1.45f * SpatulaScale, 0f));
+        var blade = kit.Picture("Spatula picture", spatula.Transform, SpatulaPicture, StationOrder + 2, Vector3.Zero);
+        blade.Transform.LocalPosition = new Vector3(0f, 1.45f * SpatulaScale, 0f);
         blade.Transform.LocalScale = new Vector3(SpatulaScale, SpatulaScale, 1f);
 
         var splashes = kit.Scene.CreateObject("Splashes", bowl.Transform);
@@ -280,7 +299,7 @@ public static class CookingScene
 
     private static StepMasa Dough(Kit kit)
     {
-        var station = kit.Station("Dough", BoardPosition);
+        var station = kit.Station(DoughStation, BoardPosition);
         kit.Picture("Board", station.Transform, BoardPicture, StationOrder, BoardPosition);
         var dough = kit.Picture("Dough", station.Transform, DoughPicture, StationOrder + 1, BoardPosition);
         var pin = kit.Picture("Rolling pin", station.Transform, PinPicture, ToolOrder, PinRest);
