@@ -592,7 +592,6 @@ EFFECTS = {
     "scribble_loop": (scribble_loop, True, -23),
     "puzzle_piece": (puzzle_piece, False, -19),
     "hint": (hint, False, -20),
-
     "rolling_loop": (rolling_loop, True, -23),
 }
 
