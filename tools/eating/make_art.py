@@ -4,7 +4,7 @@
     python3 tools/eating/make_art.py
 
 background.svg   1334 x 750  a calm sea: pale sky with a soft sun, a gently rippled sea, far islands
-rock.svg          460 x 210  the thrower's rock at the bottom of the screen, sand and a seaweed tuft
+rock.svg          480 x 440  the thrower's rock: a sea stack rising from below the screen, foam and seaweed
 cookie.svg        100 x 100  a round chocolate-chip cookie (thrown, and ready in hand)
 aim_line.svg       60 x 320  the dotted aiming line, pivot at the bottom centre: dots growing lighter
 crumb.svg          28 x 28   one cookie crumb for the squid's munching
@@ -62,20 +62,22 @@ def background():
 
 
 def rock():
-    w, h = 460, 210
+    w, h = 480, 440
     s = Svg(w, h, "r")
-    s.ellipse(230, 190, 200, 16, fill="#21304A", fill_opacity=0.16)
-    sand = [(20, 196), (60, 150), (140, 126), (230, 118), (320, 126), (400, 150), (440, 196)]
-    s.path(smooth(sand, closed=False) + " L440,200 L20,200 Z", fill=s.vgrad(PALETTE["sand"], 0.25),
-           stroke=line(PALETTE["sand"]), sw=5)
-    body = [(70, 176), (96, 96), (170, 52), (250, 44), (330, 62), (384, 112), (396, 176)]
-    s.path(smooth(body, closed=False) + " Q233,192 70,176 Z", fill=s.vgrad(ROCK, 0.35, 0.1), stroke=line(ROCK), sw=6)
-    s.path("M132,92 Q190,62 256,64", stroke="#FFFFFF", sw=8, stroke_opacity=0.35)
-    for cx, cy, rx, ry in ((300, 130, 26, 14), (160, 146, 20, 10)):
-        s.ellipse(cx, cy, rx, ry, fill=dark(ROCK, 0.12), fill_opacity=0.55)
-    seaweed(s, 60, 186, 70, PALETTE["seaweed"], 0.8)
-    seaweed(s, 410, 186, 60, light(PALETTE["seaweed"], 0.2), -0.7)
-    for x, y in ((110, 178), (350, 176)):
+    # A sea stack: a rounded top where the cookie waits, rising from below the bottom of any screen.
+    body = [(40, 440), (52, 300), (78, 170), (118, 96), (190, 52), (260, 46), (336, 64), (392, 120), (420, 210), (436, 330), (446, 440)]
+    s.path(smooth(body, closed=False) + " Z", fill=s.lgrad([(0, light(ROCK, 0.35)), (0.5, ROCK), (1, dark(ROCK, 0.25))]),
+           stroke=line(ROCK), sw=6)
+    s.path("M132,110 Q196,70 268,72", stroke="#FFFFFF", sw=9, stroke_opacity=0.35)
+    for cx, cy, rx, ry in ((310, 150, 28, 15), (160, 176, 22, 11), (250, 260, 34, 16), (130, 330, 24, 12), (340, 360, 30, 14)):
+        s.ellipse(cx, cy, rx, ry, fill=dark(ROCK, 0.15), fill_opacity=0.5)
+    # Where the water laps against the stack.
+    for y, op in ((232, 0.55), (300, 0.4)):
+        s.path(f"M{62 if y < 260 else 52},{y} q40,-12 80,0 q40,12 80,0 q40,-12 80,0 q40,12 80,0 q40,-12 {(424 if y < 260 else 436) - 382},0",
+               stroke=PALETTE["foam"], sw=6, stroke_opacity=op)
+    seaweed(s, 92, 250, 80, PALETTE["seaweed"], 0.8)
+    seaweed(s, 396, 240, 66, light(PALETTE["seaweed"], 0.2), -0.7)
+    for x, y in ((150, 236), (350, 228)):
         s.circle(x, y, 9, fill=s.vgrad(PALETTE["coral"], 0.3), stroke=line(PALETTE["coral"]), sw=3)
     return s
 

@@ -61,6 +61,25 @@ public sealed class EatingFeedingTests
         Assert.False(run.Play.Log.Contains("the level has already ended", LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_child_who_taps_where_the_squid_is_now_feeds_it_at_least_every_other_throw()
+    {
+        using var run = new EatingRun().Open();
+        var c = run.Controller;
+        c.iterations = 100;
+        var shaky = new Random(4);
+        const int throws = 16;
+        for (var i = 0; i < throws; i++)
+        {
+            run.Play.WaitFor(() => c.canThrow && run.Cookies.Count == 0, "the last cookie gone and the next one ready", 20f);
+            // A little off, as a small finger is: up to 0.6 of a unit either way (most of a finger's width on a phone).
+            var off = new Vector3((shaky.NextSingle() - 0.5f) * 1.2f, (shaky.NextSingle() - 0.5f) * 1.2f, 0f);
+            run.TapWorld(run.Squid.PictureAt(Time.SinceStart) + off);
+        }
+        run.Play.WaitFor(() => run.Cookies.Count == 0, "the last cookie gone", 20f);
+        Assert.True(c.cookieCounter * 2 >= throws, $"{c.cookieCounter} of {throws} throws reached the squid");
+    }
+
     public static TheoryData<string, float, float> Misses => new()
     {
         { "out of the left side", -1f, 0.05f },

@@ -24,7 +24,7 @@ public static class EatingScene
 
     // The throwing spot: the cookie ready on the rock; the line and the throws start there.
     public static readonly Vector3 ThrowPoint = new(0f, -2.45f, 0f);
-    public static readonly Vector3 RockPosition = new(0f, -2.85f, 0f);
+    public static readonly Vector3 RockPosition = new(0f, -3.98f, 0f);
     public const float ReadyCookieScale = 1f;
     public const float ReadyCookieBreath = 0.06f;
     public const float ReadyCookieSway = 5f;
