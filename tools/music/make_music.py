@@ -252,6 +252,15 @@ PIECES = {
                "F5:0.5 G5:0.5 A5:0.5 Bb5:0.5 C6:1 F5:1 | E5:1 G5:1 C5:2 | "
                "D6:0.5 D6:0.5 D6:1 C6:0.5 Bb5:0.5 r:1 | C6:0.5 C6:0.5 C6:1 A5:0.5 F5:0.5 r:1 | "
                "G5:0.5 A5:0.5 Bb5:0.5 G5:0.5 E5:1 C5:1 | F5:2 r:2"),
+    # the throwing game: a cheeky, munchy tune on the kalimba, for feeding the hungry squid
+    "game_eating": dict(
+        bpm=100, melody_program=KALIMBA, guitar="arp", bass="walk", drums="wood",
+        glock="bell", double=None,
+        chords="G | Em | C | D | G | Em | Am D | G",
+        melody="D5:0.5 G5:0.5 B5:1 A5:0.5 G5:0.5 D5:1 | E5:1 G5:0.5 B5:0.5 A5:2 | "
+               "G5:0.5 E5:0.5 C5:1 E5:0.5 G5:0.5 C6:1 | F#5:1 A5:1 D6:2 | "
+               "B5:0.5 A5:0.5 G5:1 D5:0.5 G5:0.5 B5:1 | B5:1 G5:0.5 E5:0.5 r:2 | "
+               "C6:0.5 B5:0.5 A5:1 D5:1 F#5:1 | G5:3 r:1"),
     # journeys and chases (maze, helicopter, detective ...)
     "game_adventure": dict(
         bpm=104, melody_program=MARIMBA, guitar="strum", bass="walk", drums="bongo",

@@ -76,7 +76,7 @@ public static class EatingScene
     public const string Character = "squid";
     public const string ThrowSound = "audio/effects/whoosh";
     public const string EatingSound = "audio/effects/chomp";
-    public const string Music = "audio/music/game_playful";
+    public const string Music = "audio/music/game_eating";
     public const string Instruction = "narration/en/instruction_eating";
 
     public static readonly Color Water = new(0x4F, 0xC3, 0xE8);
