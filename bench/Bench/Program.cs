@@ -39,6 +39,13 @@ foreach (var name in names)
     var result = harness.Measure(name);
     Console.Error.WriteLine($"scene {name}: {result.Notes}");
     scenes.Add(result);
+    foreach (var scenario in Scenario.All.Where(s => s.Scene == name))
+    {
+        Console.Error.WriteLine($"scene {scenario.Label}: measuring {Math.Min(options.Frames, scenario.Frames)} frames");
+        var state = harness.Measure(name, scenario);
+        Console.Error.WriteLine($"scene {scenario.Label}: {state.Notes}");
+        scenes.Add(state);
+    }
 }
 
 StartupResult? startup = null;

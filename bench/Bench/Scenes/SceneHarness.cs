@@ -39,7 +39,8 @@ internal sealed class SceneHarness(int measuredFrames)
         MoreAppsFeed.Install(runtime);
     }
 
-    public SceneResult Measure(string sceneName)
+    /// <summary>Measures a scene at rest, or in the state a <paramref name="scenario"/> puts it in after the warm-up.</summary>
+    public SceneResult Measure(string sceneName, Scenario? scenario = null)
     {
         using var host = new HeadlessHost(Register, width: ScreenInfo.DesignWidth, height: ScreenInfo.DesignHeight);
         host.Boot(sceneName);
@@ -53,7 +54,9 @@ internal sealed class SceneHarness(int measuredFrames)
             host.Step();
         }
 
-        var times = new double[measuredFrames];
+        scenario?.Prepare(host);
+        var frames = scenario != null ? Math.Min(measuredFrames, scenario.Frames) : measuredFrames;
+        var times = new double[frames];
         long drawCalls = 0;
         long sprites = 0;
         physics?.Reset();
@@ -63,7 +66,7 @@ internal sealed class SceneHarness(int measuredFrames)
         var runtime = host.Runtime;
         var renderer = host.Renderer;
         var graphics = host.Graphics;
-        for (var i = 0; i < measuredFrames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             runtime.Step(host.FrameTime);
@@ -80,18 +83,22 @@ internal sealed class SceneHarness(int measuredFrames)
             notes.Add($"{errors} errors logged while measuring, first: {host.Log.Errors[errorsBefore].Message.Split('\n')[0]}");
         }
 
+        if (scenario != null && host.Runtime.Services.Get<PhysicsWorld>() is { } world)
+        {
+            notes.Add($"{world.BodyCount} physics bodies after the measured frames");
+        }
         var physicsBytes = physics?.AllocatedBytes ?? 0;
-        var gameMinutes = measuredFrames * host.FrameTime / 60.0;
+        var gameMinutes = frames * host.FrameTime / 60.0;
         return new SceneResult(
-            sceneName,
+            scenario?.Label ?? sceneName,
             Percentiles.Median(times),
             Percentiles.Of(times, 99),
-            (double)(allocated - physicsBytes) / measuredFrames,
-            (double)physicsBytes / measuredFrames,
+            (double)(allocated - physicsBytes) / frames,
+            (double)physicsBytes / frames,
             gen0 / gameMinutes,
-            (double)drawCalls / measuredFrames,
-            (double)sprites / measuredFrames,
-            measuredFrames,
+            (double)drawCalls / frames,
+            (double)sprites / frames,
+            frames,
             errors,
             string.Join("; ", notes));
     }

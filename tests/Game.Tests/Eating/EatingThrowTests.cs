@@ -100,4 +100,27 @@ public sealed class EatingThrowTests
                 break;
         }
     }
+
+    [Fact]
+    public void Cookies_thrown_close_behind_each_other_fly_through_one_another()
+    {
+        using var run = new EatingRun().Open();
+        var c = run.Controller;
+        run.Squid.targetGraphic!.GameObject.GetComponent<CircleCollider2D>()!.Enabled = false;
+        c.coolDown = 0f;
+        var aim = run.Play.ToScreen(run.ThrowPoint + new Vector3(0.5f, 3f, 0f));
+        for (var i = 0; i < 3; i++)
+        {
+            run.Play.WaitFor(() => c.canThrow, "the next cookie at once", 0.2f);
+            run.Play.Tap(aim);
+        }
+        Assert.Equal(3, run.Cookies.Count);
+        run.Play.Wait(0.5f);
+        foreach (var cookie in run.Cookies)
+        {
+            // Nothing knocked it sideways: its side speed is still the throw's.
+            var body = cookie.GetComponent<Rigidbody2D>()!;
+            Assert.Equal(c.cookieSpeed * 0.5f / new Vector2(0.5f, 3f).Length(), body.Velocity.X, 2);
+        }
+    }
 }

@@ -228,7 +228,12 @@ public static class EatingScene
             b.Mass = CookieMass;
             b.GravityScale = CookieGravityScale;
         });
-        cookie.AddComponent<CircleCollider2D>(c => c.Radius = CookieRadius);
+        // A trigger: cookies pass through one another instead of knocking each other off their line.
+        cookie.AddComponent<CircleCollider2D>(c =>
+        {
+            c.Radius = CookieRadius;
+            c.IsTrigger = true;
+        });
         cookie.AddComponent<Cookie>(c =>
         {
             c.body = body;

@@ -1,0 +1,52 @@
+using Microsoft.Xna.Framework;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace SquidBrinecrew.Bench.Scenes;
+
+/// <summary>
+/// A scene measured in a particular state as well as at rest: <see cref="Prepare"/> runs after the
+/// settling and warm-up, then <see cref="Frames"/> frames (at most) are measured under <see cref="Label"/>.
+/// </summary>
+internal sealed record Scenario(string Label, string Scene, int Frames, Action<HeadlessHost> Prepare)
+{
+    /// <summary>The scenarios of the registered scenes; each is measured after its scene.</summary>
+    public static IReadOnlyList<Scenario> All { get; } =
+    [
+        // A dozen missed cookies in flight: thrown nearly straight up, one every 0.2 s, with the squid's
+        // shape switched off, they rise past the top and fall back; during the 5 s measured the first
+        // ones fall out of the view and are removed, the last ones are still flying at the end.
+        new("Eating, a dozen cookies thrown and missed", GameNames.Eating, 300, EatingMisses),
+    ];
+
+    private static void EatingMisses(HeadlessHost host)
+    {
+        var level = Find<Eating.Controller>(host) ?? throw new InvalidOperationException("The Eating scene has no controller.");
+        if (level.squid?.targetGraphic?.GameObject.GetComponent<CircleCollider2D>() is { } shape)
+        {
+            shape.Enabled = false;
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            // Fanned out a little, a throw every 0.2 s, as a child throwing up and up again would.
+            level.ThrowCookie(new Vector3((i - 5.5f) * 0.04f, 1f, 0f));
+            host.Step(12);
+        }
+    }
+
+    private static T? Find<T>(HeadlessHost host)
+        where T : Component
+    {
+        foreach (var scene in host.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponentInChildren<T>() is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+}
