@@ -159,6 +159,13 @@ public sealed class EatingFeedingTests
         var tip = hand.Transform.Position;
         var line = run.Play.ToScreen(new Vector3(0f, run.Squid.Transform.Position.Y, 0f));
         Assert.Equal(line.Y, tip.Y, 1f);
+        // On a window of another shape it still taps on the line.
+        run.Play.Host.Runtime.Screen.Resize(1024, 768);
+        run.Play.Wait(2.1f);
+        tip = hand.Transform.Position;
+        line = run.Play.ToScreen(new Vector3(0f, run.Squid.Transform.Position.Y, 0f));
+        Assert.Equal(line.Y, tip.Y, 1f);
+        Assert.Equal(run.Play.ToScreen(c.hintPoint).X, tip.X, 1f);
         // A press where the hand shows is a throw: the hand lets it through and goes with it.
         run.Play.Tap(new Vector2(tip.X, tip.Y));
         Assert.Single(run.Cookies);

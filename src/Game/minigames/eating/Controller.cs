@@ -134,6 +134,8 @@ public sealed class Controller : Level
         }
         else if (hand != null)
         {
+            // On the interface canvas, which scales with the world camera about the screen's centre,
+            // the hand stays on this point when the window changes shape.
             hand.PosWorld(hintPoint);
             hand.ClickStatic();
         }
