@@ -52,11 +52,11 @@ public static class EatingScene
     public static readonly Vector3 MouthOffset = new(0f, -0.2f, 0f);
 
     // The crumbs: a little shower from the squid's mouth while it munches.
-    public const float CrumbRate = 24f;
+    public const float CrumbRate = 30f;
     public const float CrumbLife = 0.7f;
     public const float CrumbSpeed = 1.6f;
     public const float CrumbGravity = -5f;
-    public const float CrumbSize = 0.9f;
+    public const float CrumbSize = 1.5f;
 
     // The hand on a first play: taps a spot of the squid's swimming line, to the right of the middle.
     public static readonly Vector3 HintPoint = new(2.4f, SquidY, 0f);
