@@ -54,12 +54,15 @@ internal sealed class FrameRecording : IGraphicsBackend
                 picture.UseStamp = Stamp;
             }
         }
-        steps.Add(new Step(pass, usedLists, null, null, false));
+        steps.Add(new Step(pass, usedLists, null, null, false, Rectangle.Empty, Rectangle.Empty));
         usedLists++;
     }
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
-        steps.Add(new Step(default, -1, source, destination, pointSampling));
+        steps.Add(new Step(default, -1, source, destination, pointSampling, Rectangle.Empty, Rectangle.Empty));
+
+    public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling) =>
+        steps.Add(new Step(default, -1, source, destination, pointSampling, sourceRect, destinationRect));
 
     public void EndFrame()
     {
@@ -95,7 +98,8 @@ internal sealed class FrameRecording : IGraphicsBackend
             var b = other.steps[i];
             if (a.ListIndex < 0 || b.ListIndex < 0)
             {
-                if (a.ListIndex != b.ListIndex || !ReferenceEquals(a.Source, b.Source) || !ReferenceEquals(a.Destination, b.Destination) || a.PointSampling != b.PointSampling)
+                if (a.ListIndex != b.ListIndex || !ReferenceEquals(a.Source, b.Source) || !ReferenceEquals(a.Destination, b.Destination) || a.PointSampling != b.PointSampling
+                    || a.SourceRect != b.SourceRect || a.DestinationRect != b.DestinationRect)
                 {
                     return FrameDifference.Changed;
                 }
@@ -127,7 +131,7 @@ internal sealed class FrameRecording : IGraphicsBackend
             }
             else
             {
-                backend.Blit(step.Source!, step.Destination, step.PointSampling);
+                backend.Blit(step.Source!, step.SourceRect, step.Destination, step.DestinationRect, step.PointSampling);
             }
         }
         backend.EndFrame();
@@ -190,6 +194,6 @@ internal sealed class FrameRecording : IGraphicsBackend
         return largest;
     }
 
-    /// <summary>A pass (its list is <see cref="ListIndex"/>) or, when that is −1, a copy between textures.</summary>
-    private readonly record struct Step(RenderPass Pass, int ListIndex, RenderTexture? Source, RenderTexture? Destination, bool PointSampling);
+    /// <summary>A pass (its list is <see cref="ListIndex"/>) or, when that is −1, a copy between (parts of) textures; an empty rectangle is the whole.</summary>
+    private readonly record struct Step(RenderPass Pass, int ListIndex, RenderTexture? Source, RenderTexture? Destination, bool PointSampling, Rectangle SourceRect, Rectangle DestinationRect);
 }

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace SquidBrinecrew.Engine;
 
 /// <summary>
@@ -14,6 +16,13 @@ public interface IGraphicsBackend : IDisposable
 
     /// <summary>Copies one render texture onto another (or the screen, when null), stretched to fill it.</summary>
     void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling);
+
+    /// <summary>
+    /// Copies a part of one render texture onto a part of another (or of the screen, when null),
+    /// stretched to fill it. Rectangles are in pixels from the top left; an empty one is the whole texture.
+    /// Pixels outside the destination's part are left as they are.
+    /// </summary>
+    void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling);
 
     void EndFrame();
 

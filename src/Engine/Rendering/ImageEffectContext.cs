@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace SquidBrinecrew.Engine;
 
 /// <summary>What an image effect draws with: the back end's copies and reusable intermediate textures.</summary>
@@ -14,6 +16,10 @@ public sealed class ImageEffectContext
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
         renderer.RecordingTarget.Blit(source, destination, pointSampling);
+
+    /// <summary>Copies a part of one texture onto a part of another, in pixels from the top left (an empty rectangle is the whole).</summary>
+    public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling) =>
+        renderer.RecordingTarget.Blit(source, sourceRect, destination, destinationRect, pointSampling);
 
     /// <summary>A render texture of this size kept from frame to frame (made once per size).</summary>
     public RenderTexture Temporary(int width, int height)

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace SquidBrinecrew.Engine;
 
 /// <summary>
@@ -87,6 +89,8 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
     }
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) => Blits++;
+
+    public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling) => Blits++;
 
     public void EndFrame()
     {

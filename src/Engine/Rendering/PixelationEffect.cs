@@ -1,13 +1,18 @@
+using Microsoft.Xna.Framework;
+
 namespace SquidBrinecrew.Engine;
 
 /// <summary>
-/// Shows the camera's picture in big square blocks: it is drawn through a small texture of
+/// Shows the camera's picture in big square blocks: it is drawn through a small picture of
 /// <see cref="BlockCount"/> blocks across (and as many down as keep the blocks square), shrunk smoothly
-/// and enlarged with point sampling.
+/// and enlarged with point sampling. The small picture is the top-left part of one texture as large as
+/// the camera's picture (no grid can be larger), made once: a block count that changes every frame
+/// allocates nothing. The texture goes with the effect.
 /// </summary>
 public sealed class PixelationEffect : ImageEffect
 {
     private int blockCount = 64;
+    private RenderTexture? blocks;
 
     /// <summary>Blocks across the view (at least 1). Higher is sharper.</summary>
     public int BlockCount
@@ -16,7 +21,10 @@ public sealed class PixelationEffect : ImageEffect
         set => blockCount = Math.Max(1, value);
     }
 
-    /// <summary>The size of the small texture for a picture of the given size.</summary>
+    /// <summary>The texture the blocks are drawn into (null until the first frame with the effect).</summary>
+    public RenderTexture? BlockTexture => blocks;
+
+    /// <summary>The size of the small picture for a picture of the given size.</summary>
     public static (int Width, int Height) BlockGrid(int blockCount, int width, int height)
     {
         var across = Math.Clamp(blockCount, 1, Math.Max(1, width));
@@ -26,9 +34,27 @@ public sealed class PixelationEffect : ImageEffect
 
     public override void Render(ImageEffectContext context, RenderTexture source, RenderTexture? destination)
     {
+        if (blocks == null || blocks.IsDisposed || blocks.Width != source.Width || blocks.Height != source.Height)
+        {
+            blocks?.Dispose();
+            blocks = new RenderTexture(source.Width, source.Height);
+        }
         var (w, h) = BlockGrid(blockCount, source.Width, source.Height);
-        var small = context.Temporary(w, h);
-        context.Blit(source, small, pointSampling: false);
-        context.Blit(small, destination, pointSampling: true);
+        var grid = new Rectangle(0, 0, w, h);
+        context.Blit(source, Rectangle.Empty, blocks, grid, pointSampling: false);
+        context.Blit(blocks, grid, destination, Rectangle.Empty, pointSampling: true);
+    }
+
+    protected internal override void OnCopied(Component original, CopyMap map)
+    {
+        base.OnCopied(original, map);
+        blocks = null;
+    }
+
+    protected internal override void OnRemoved()
+    {
+        blocks?.Dispose();
+        blocks = null;
+        base.OnRemoved();
     }
 }

@@ -50,19 +50,28 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         target.MarkChanged();
     }
 
-    public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling)
+    public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
+        Blit(source, Rectangle.Empty, destination, Rectangle.Empty, pointSampling);
+
+    public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling)
     {
         var from = source.Picture;
         var to = destination?.Picture ?? screen;
+        var sr = Within(sourceRect, from);
+        var dr = Within(destinationRect, to);
+        if (sr.IsEmpty || dr.IsEmpty)
+        {
+            return;
+        }
         var src = from.RawData;
         var dst = to.RawData;
-        for (var y = 0; y < to.Height; y++)
+        for (var y = 0; y < dr.Height; y++)
         {
-            var sy = Math.Min(from.Height - 1, (int)((y + 0.5f) * from.Height / to.Height));
-            for (var x = 0; x < to.Width; x++)
+            var sy = sr.Y + Math.Min(sr.Height - 1, (int)((y + 0.5f) * sr.Height / dr.Height));
+            for (var x = 0; x < dr.Width; x++)
             {
-                var sx = Math.Min(from.Width - 1, (int)((x + 0.5f) * from.Width / to.Width));
-                Array.Copy(src, ((sy * from.Width) + sx) * 4, dst, ((y * to.Width) + x) * 4, 4);
+                var sx = sr.X + Math.Min(sr.Width - 1, (int)((x + 0.5f) * sr.Width / dr.Width));
+                Array.Copy(src, ((sy * from.Width) + sx) * 4, dst, (((dr.Y + y) * to.Width) + dr.X + x) * 4, 4);
             }
         }
         to.MarkChanged();
@@ -79,6 +88,13 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
     }
 
     public void Dispose() => stencils.Clear();
+
+    /// <summary>The part of a picture a rectangle names (the whole for an empty one), cut to the picture.</summary>
+    private static Rectangle Within(Rectangle rect, Picture picture)
+    {
+        var whole = new Rectangle(0, 0, picture.Width, picture.Height);
+        return rect.IsEmpty ? whole : Rectangle.Intersect(rect, whole);
+    }
 
     private byte[] StencilOf(Picture target)
     {

@@ -150,10 +150,57 @@ public class SoftwareDrawingTests
         Assert.Equal(Color.Red, picture.GetPixel(0, 0));
         Assert.Equal(Color.Blue, picture.GetPixel(39, 39));
 
+        // Coarser after finer: the part of the block texture the four blocks used is not seen any more.
+        effect.BlockCount = 2;
+        var coarse = frame();
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                Assert.Equal(coarse.GetPixel(x < 20 ? 0 : 39, y < 20 ? 0 : 39), coarse.GetPixel(x, y));
+            }
+        }
+        Assert.Equal(Color.Red, coarse.GetPixel(0, 39));
+        Assert.Equal(Color.Blue, coarse.GetPixel(39, 0));
+
         effect.Enabled = false;
         var sharp = frame();
         Assert.Equal(Color.White, sharp.GetPixel(21, 18));
         Assert.Equal(Color.Blue, sharp.GetPixel(25, 18));
+    }
+
+    [Fact]
+    public void A_part_of_one_texture_is_copied_onto_a_part_of_another()
+    {
+        var backend = new SoftwareGraphicsBackend();
+        var from = new RenderTexture(4, 4);
+        var to = new RenderTexture(8, 8);
+        var colours = new Color[16];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            colours[i] = (i % 4, i / 4) switch { (< 2, < 2) => Color.Red, (>= 2, < 2) => Color.Lime, (< 2, _) => Color.Blue, _ => Color.Yellow };
+        }
+        from.Picture.SetPixels(0, 0, 4, 4, colours);
+        to.Picture.SetPixels(0, 0, 8, 8, Enumerable.Repeat(Color.Black, 64).ToArray());
+
+        // The top right quarter of the source, enlarged onto a 4 × 2 strip at (2, 5); a rectangle reaching past the edge is cut.
+        backend.Blit(from, new Rectangle(2, 0, 2, 2), to, new Rectangle(2, 5, 4, 2), pointSampling: true);
+        backend.Blit(from, new Rectangle(0, 2, 2, 2), to, new Rectangle(7, 0, 4, 4), pointSampling: true);
+
+        var result = backend.ReadPixels(to)!;
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                var expected = (x, y) switch
+                {
+                    ( >= 2 and < 6, >= 5 and < 7) => Color.Lime,
+                    (7, < 4) => Color.Blue,
+                    _ => Color.Black,
+                };
+                Assert.Equal(expected, result.GetPixel(x, y));
+            }
+        }
     }
 
     [Fact]

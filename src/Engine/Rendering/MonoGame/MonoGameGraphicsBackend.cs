@@ -102,13 +102,18 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         }
     }
 
-    public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling)
+    public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
+        Blit(source, Rectangle.Empty, destination, Rectangle.Empty, pointSampling);
+
+    public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling)
     {
         var texture = TargetOf(source);
         device.SetRenderTarget(destination == null ? null : TargetOf(destination));
         var viewport = device.Viewport;
+        var to = destinationRect.IsEmpty ? new Rectangle(0, 0, viewport.Width, viewport.Height) : destinationRect;
+        Rectangle? from = sourceRect.IsEmpty ? null : sourceRect;
         blitBatch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, pointSampling ? SamplerState.PointClamp : SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        blitBatch.Draw(texture, new Rectangle(0, 0, viewport.Width, viewport.Height), Color.White);
+        blitBatch.Draw(texture, to, from, Color.White);
         blitBatch.End();
         DrawCalls++;
     }
