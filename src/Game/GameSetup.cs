@@ -40,6 +40,7 @@ public static class GameSetup
         Wires.WiresScene.Register(runtime);
         Puzzle.PuzzleScene.Register(runtime);
         Cooking.CookingScene.Register(runtime);
+        Pixelate.PixelateScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);

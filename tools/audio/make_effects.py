@@ -505,6 +505,14 @@ def hose_loop():
     return sl.mix(length, [(0, jet, 0.6), (0, splat, 1.0)], wrap=True)
 
 
+def pixel_step():
+    """The guessing picture changing its blocks: a soft, short glassy shimmer, quiet enough to come every second."""
+    a = sl.tone(note_hz("E6"), 0.16, GLASS, attack=0.004, tau=0.045)
+    b = sl.tone(note_hz("B6"), 0.18, GLASS, attack=0.004, tau=0.05)
+    out = sl.mix(0.3, [(0, a, 0.7), (0.05, b, 0.5)])
+    return sl.fx(out, "lowpass", "6000", "reverb", "25", "60", "35")
+
+
 def scribble_loop():
     """Crayon on paper: quick back-and-forth strokes."""
     length = 1.2
@@ -593,6 +601,7 @@ EFFECTS = {
     "puzzle_piece": (puzzle_piece, False, -19),
     "hint": (hint, False, -20),
     "rolling_loop": (rolling_loop, True, -23),
+    "pixel_step": (pixel_step, False, -26),
 }
 
 

@@ -178,7 +178,7 @@ public class SoftwareDrawingTests
         var colours = new Color[16];
         for (var i = 0; i < colours.Length; i++)
         {
-            colours[i] = (i % 4, i / 4) switch { (< 2, < 2) => Color.Red, (>= 2, < 2) => Color.Lime, (< 2, _) => Color.Blue, _ => Color.Yellow };
+            colours[i] = (i % 4, i / 4) switch { ( < 2, < 2) => Color.Red, ( >= 2, < 2) => Color.Lime, ( < 2, _) => Color.Blue, _ => Color.Yellow };
         }
         from.Picture.SetPixels(0, 0, 4, 4, colours);
         to.Picture.SetPixels(0, 0, 8, 8, Enumerable.Repeat(Color.Black, 64).ToArray());
