@@ -41,6 +41,7 @@ public static class GameSetup
         Puzzle.PuzzleScene.Register(runtime);
         Cooking.CookingScene.Register(runtime);
         Pixelate.PixelateScene.Register(runtime);
+        Helicopter.HelicopterScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);

@@ -541,6 +541,59 @@ def hint():
     out = sl.mix(0.45, layers)
     return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
 
+# ---- the helicopter flight ----------------------------------------------------
+
+def _propeller(seed, pitches):
+    """A short burst of bubbles pushed out by the boy's propeller: a soft hiss and a few rising blips."""
+    hiss = sl.fx(sl.shape(sl.noise(0.32, seed), sl.env_swell(14112, 0.3, 1.5)), "bandpass", "900", "0.8q")
+    layers = [(0, hiss, 0.35)]
+    for i, f in enumerate(pitches):
+        layers.append((0.03 + i * 0.07, bubble_blip(f, 0.06, 0.8), 0.7))
+    return sl.fx(sl.mix(0.38, layers), "lowpass", "4200", "reverb", "15", "60", "25")
+
+
+def propeller_1():
+    return _propeller(71, (420, 560, 480, 640))
+
+
+def propeller_2():
+    return _propeller(72, (500, 440, 600, 520))
+
+
+def propeller_3():
+    return _propeller(73, (380, 520, 700, 460))
+
+
+def propeller_4():
+    return _propeller(74, (460, 620, 540, 400))
+
+
+def soft_bump():
+    """A kind knock: a low rounded thud that sags in pitch, with a small wobble after it."""
+    thud = sl.tone(190, 0.22, SOFT, attack=0.003, tau=0.06, freq_end=120)
+    wob = sl.tone(300, 0.25, SOFT, attack=0.01, tau=0.07, vibrato=(11, 0.06), freq_end=240)
+    out = sl.mix(0.4, [(0, thud, 1.0), (0.06, wob, 0.35)])
+    return sl.fx(out, "lowpass", "2500")
+
+
+def pearl_chime():
+    """Two bright glassy notes going up, a little sparkle over them."""
+    a = sl.tone(note_hz("E6"), 0.5, GLASS, attack=0.002, tau=0.14)
+    b = sl.tone(note_hz("B6"), 0.7, GLASS, attack=0.002, tau=0.2)
+    c = sl.tone(note_hz("E7"), 0.4, GLASS, attack=0.002, tau=0.08)
+    out = sl.mix(0.9, [(0, a, 0.8), (0.08, b, 1.0), (0.16, c, 0.25)])
+    return sl.fx(out, "lowpass", "10000", "reverb", "35", "50", "50")
+
+
+def landing():
+    """Touching down on the rock: a soft sandy thump and a happy little two-note lift."""
+    thump = sl.tone(150, 0.25, SOFT, attack=0.004, tau=0.07, freq_end=110)
+    sand = sl.fx(sl.shape(sl.noise(0.2, 75), sl.env_ar(8820, 0.003, 0.05)), "lowpass", "1800")
+    up1 = sl.tone(note_hz("C5"), 0.35, MARIMBA, attack=0.003, tau=0.12)
+    up2 = sl.tone(note_hz("G5"), 0.5, MARIMBA, attack=0.003, tau=0.18)
+    out = sl.mix(0.9, [(0, thump, 1.0), (0, sand, 0.3), (0.16, up1, 0.5), (0.3, up2, 0.55)])
+    return sl.fx(out, "lowpass", "6000", "reverb", "25", "50", "40")
+
 
 def rolling_loop():
     """A rolling pin on dough: a soft low rumble that swells as the pin goes up and back, twice a loop."""
@@ -602,6 +655,13 @@ EFFECTS = {
     "hint": (hint, False, -20),
     "rolling_loop": (rolling_loop, True, -23),
     "pixel_step": (pixel_step, False, -26),
+    "propeller_1": (propeller_1, False, -26),
+    "propeller_2": (propeller_2, False, -26),
+    "propeller_3": (propeller_3, False, -26),
+    "propeller_4": (propeller_4, False, -26),
+    "soft_bump": (soft_bump, False, -20),
+    "pearl_chime": (pearl_chime, False, -19),
+    "landing": (landing, False, -19),
 }
 
 

@@ -269,6 +269,14 @@ PIECES = {
         melody="A4:1 C5:1 E5:1.5 D5:0.5 | C5:1 A4:1 F5:2 | E5:1 G5:1 C6:1.5 B5:0.5 | "
                "D6:2 B5:1 G5:1 | A5:1 G5:1 E5:1 C5:1 | F5:1 A5:1 C6:1 A5:1 | "
                "B5:1 A5:1 G5:1 D5:1 | E5:2 G#5:2"),
+    # the helicopter flight: floating along, light and unhurried, rising phrases
+    "game_flight": dict(
+        bpm=100, melody_program=VIBRAPHONE, guitar="arp", bass="root5", drums="shaker",
+        glock="sparkle", double=None,
+        chords="G | Em | C | D | G | Em | Am D | G",
+        melody="D5:1 G5:1 B5:1.5 A5:0.5 | G5:2 E5:1 G5:1 | E5:1 G5:1 C6:1.5 B5:0.5 | "
+               "A5:3 r:1 | B5:1 D6:1 B5:1 G5:1 | B5:1.5 A5:0.5 G5:1 E5:1 | "
+               "C5:1 E5:1 F#5:1 A5:1 | G5:3 r:1"),
 }
 
 

@@ -24,6 +24,7 @@ public static class CharacterAnimations
     public const string Wave = "wave";
     public const string Swim = "animation";
     public const string Eat = "eat";
+    public const string Hit = "hit";
 
     /// <summary>The event raised by "happy" each time the character lands.</summary>
     public const string BounceEvent = "bounce";
@@ -39,7 +40,8 @@ public static class CharacterAnimations
         .Add(MakeTalk(rig))
         .Add(MakeWave(rig))
         .Add(MakeSwim(rig))
-        .Add(MakeEat(rig));
+        .Add(MakeEat(rig))
+        .Add(MakeHit(rig));
 
     private static AnimationClip MakeIdle(CharacterRigDefinition rig)
     {
@@ -197,6 +199,36 @@ public static class CharacterAnimations
         {
             var closed = rig.Poses.TryGetValue("blink", out var blink) && blink.Pictures.TryGetValue("eyes", out var file) ? file : "eyes_closed";
             clip.AddAttachments(rig.PathOf(eyes), new AttachmentKey(0f, closed), new AttachmentKey(clip.Length - 0.1f, "eyes_open"));
+        }
+        return clip;
+    }
+
+    /// <summary>A bump, played once: the character squashes and jolts back, eyes shut, arms flung out, and settles.</summary>
+    private static AnimationClip MakeHit(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Hit) { Length = 0.6f };
+        var root = CharacterRig.RootBone;
+        clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth((0f, 1f), (0.08f, 0.82f), (0.22f, 1.08f), (0.4f, 0.97f), (0.6f, 1f)));
+        clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth((0f, 1f), (0.08f, 1.14f), (0.22f, 0.95f), (0.4f, 1.02f), (0.6f, 1f)));
+        clip.AddCurve(root, AnimatedProperty.Angle, Smooth((0f, 0f), (0.08f, 9f), (0.2f, -5f), (0.36f, 2f), (0.6f, 0f)));
+        if (rig.FindPart("eyes") is { } eyes)
+        {
+            var closed = rig.Poses.TryGetValue("blink", out var blink) && blink.Pictures.TryGetValue("eyes", out var file) ? file : "eyes_closed";
+            clip.AddAttachments(rig.PathOf(eyes), new AttachmentKey(0f, closed), new AttachmentKey(0.45f, "eyes_open"));
+        }
+        Face(clip, rig, null, "mouth_ok");
+        var sign = 1f;
+        foreach (var name in WavingLimbs)
+        {
+            if (rig.FindPart(name) is { } limb)
+            {
+                clip.AddCurve(rig.PathOf(limb), AnimatedProperty.Angle, Smooth((0f, 0f), (0.1f, 45f * sign), (0.45f, 10f * sign), (0.6f, 0f)));
+                sign = -sign;
+            }
+        }
+        if (rig.FindPart("arm_left") is { } left)
+        {
+            clip.AddCurve(rig.PathOf(left), AnimatedProperty.Angle, Smooth((0f, 0f), (0.1f, -45f), (0.45f, -10f), (0.6f, 0f)));
         }
         return clip;
     }
