@@ -39,10 +39,12 @@ def periodic(x, terms):
     return sum(a * math.sin(2 * math.pi * n * x / LW + p) for a, n, p in terms)
 
 
-def ridge(base, terms, step=30):
-    """A closed shape from a periodic top line down to the bottom of a layer of height base."""
-    pts = [(x, periodic(x, terms)) for x in range(0, LW + step, step)]
-    return pts
+def ridge_line(top, terms, step=30):
+    """The open top line of a ridge, for its outline (the tile's sides get none, so tiles meet without a seam)."""
+    d = [f"M0,{top + periodic(0, terms):.1f}"]
+    for x in range(step, LW + step, step):
+        d.append(f"L{x},{top + periodic(x, terms):.1f}")
+    return " ".join(d)
 
 
 def ridge_path(top, bottom, terms, step=30):
@@ -61,7 +63,6 @@ def water():
     surface = 280  # the top of the water (world y 2.5) in this picture
     sky = s.lgrad([(0, "#BFEBFF"), (1, "#E9F9FF")])
     s.rect(0, 0, w, surface + 10, fill=sky)
-    s.circle(1120, 215, 50, fill=light(C["sun"], 0.25), stroke=line(C["sun"]), sw=4, fill_opacity=0.9)
     for cx, cy, k in ((260, 120, 1.0), (700, 70, 0.75)):
         s.path(smooth([(cx - 80 * k, cy + 18 * k), (cx - 50 * k, cy - 16 * k), (cx, cy - 30 * k), (cx + 56 * k, cy - 14 * k),
                        (cx + 86 * k, cy + 18 * k)]), fill="#FFFFFF", fill_opacity=0.9)
@@ -88,11 +89,11 @@ def reef():
     h = 260
     s = Svg(LW, h, "r")
     rock = mix(C["mid"], "#7FA7C9", 0.5)
-    s.path(ridge_path(150, h, [(22, 5, 0.9), (14, 11, 2.4), (6, 23, 0.3)]), fill=s.vgrad(rock, 0.2), stroke=line(rock), sw=4,
-           fill_opacity=0.85)
+    s.path(ridge_path(150, h, [(22, 5, 0.9), (14, 11, 2.4), (6, 23, 0.3)]), fill=s.vgrad(rock, 0.2), fill_opacity=0.85)
+    s.path(ridge_line(150, [(22, 5, 0.9), (14, 11, 2.4), (6, 23, 0.3)]), stroke=line(rock), sw=4, stroke_opacity=0.85)
     rnd = random.Random(5)
     for i in range(9):
-        x = 100 + i * 200 + rnd.randint(-40, 40)
+        x = 120 + i * 190 + rnd.randint(-30, 30)
         base = 150 + periodic(x, [(22, 5, 0.9), (14, 11, 2.4), (6, 23, 0.3)]) + 8
         col = mix(C["coral"], C["mid"], 0.45) if i % 2 == 0 else mix(C["seaweed"], C["mid"], 0.45)
         for a in (-35, -10, 15, 40):
@@ -120,7 +121,8 @@ def seabed():
         weed_blades(s, x, top + 14, tall, col, 1 if i % 2 else -1)
     sand = s.lgrad([(0, light(C["sand"], 0.1)), (1, dark(C["sand"], 0.12))])
     terms = [(6, 6, 0.3), (3, 15, 1.7)]
-    s.path(ridge_path(top, h + 6, terms, step=20), fill=sand, stroke=line(C["sand"]), sw=5)
+    s.path(ridge_path(top, h + 6, terms, step=20), fill=sand)
+    s.path(ridge_line(top, terms, step=20), stroke=line(C["sand"]), sw=5)
     for i in range(30):
         x = 25 + i * 60 + rnd.randint(-10, 10)
         y = top + 40 + rnd.randint(0, 140)
