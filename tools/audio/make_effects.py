@@ -541,6 +541,7 @@ def hint():
     out = sl.mix(0.45, layers)
     return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
 
+
 # ---- the helicopter flight ----------------------------------------------------
 
 def _propeller(seed, pitches):
