@@ -51,10 +51,11 @@ internal sealed class StrokeFixture : IDisposable
 
     public static readonly TracingArea Box = new([new(-5f, -1.5f), new(4f, -1.5f), new(4f, 3f), new(-5f, 3f)], 0.3f);
 
-    public StrokeFixture(bool areaCheck = true, bool warnBadAngle = false, float maxAngle = 45f)
+    public StrokeFixture(bool areaCheck = true, bool warnBadAngle = false, float maxAngle = 45f, float settle = 0f)
     {
         Rules = new StrokeRules
         {
+            SettleDistance = settle,
             MaxAngle = maxAngle,
             AreaCheck = areaCheck,
             WarnBadAngle = warnBadAngle,

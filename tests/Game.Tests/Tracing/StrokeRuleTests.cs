@@ -47,6 +47,26 @@ public sealed class StrokeRuleTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, false)]
+    public void A_finger_turning_inside_a_continue_is_judged_once_it_has_left_it(float settle, bool sentBack)
+    {
+        // It enters the continue's circle 0.3 before its centre and turns only past it, as a finger does.
+        using var f = new StrokeFixture(maxAngle: 30f, settle: settle);
+        var astray = 0;
+        f.Tracer.WentAstray += () => astray++;
+        f.Stroke([new(-4f, -1f), new(0.28f, -1f), new(0.28f, 0.9f)], step: 0.034f);
+
+        Assert.Equal(sentBack ? 1 : 0, astray);
+        if (!sentBack)
+        {
+            Assert.Equal(2, f.Tracer.pointerIndex);
+            Assert.True(f.Tracer.positions.Count > 0);
+            Assert.All(f.Tracer.positions, p => Assert.True(Vector3.Distance(p, f.At(1)) >= settle));
+        }
+    }
+
     [Fact]
     public void A_pressed_start_begins_its_segment_and_paints_from_the_next_frame()
     {

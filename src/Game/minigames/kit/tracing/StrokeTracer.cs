@@ -16,6 +16,14 @@ public sealed class StrokeRules
     /// <summary>Largest accepted turn, in degrees, of the last <see cref="DirectionWindow"/> points away from the segment's direction.</summary>
     public float MaxAngle { get; set; } = 50f;
 
+    /// <summary>
+    /// World distance from a segment's start within which the finger's points are drawn but not yet
+    /// judged for direction: a finger that enters a continue checkpoint is still coming along the last
+    /// stretch until it has turned at the checkpoint, so a window that began there would count that
+    /// turn against it. 0 judges every point from the first (the checkpoints' touch radius suits).
+    /// </summary>
+    public float SettleDistance { get; set; }
+
     /// <summary>Whether a sampled point outside the shape's area sends the segment back.</summary>
     public bool AreaCheck { get; set; } = true;
 
@@ -58,6 +66,10 @@ public sealed class StrokeTracer
     private readonly List<LinePainter> segments = [];
     private TracingCheckpoint[] pointers = [];
     private float goBackLeft;
+    private Vector3 segmentStart;
+    private Vector3 lastSample;
+    private bool sampled;
+    private bool settled;
 
     /// <param name="rules">The strictness and colours; read as the stroke goes, so a change applies at once.</param>
     /// <param name="newSegment">Makes a segment (a copy of the game's line template under its lines' parent).</param>
@@ -135,7 +147,7 @@ public sealed class StrokeTracer
         GoingBack = false;
         Drawing = false;
         actualLine = null;
-        positions.Clear();
+        ClearSamples();
         for (var i = 0; i < pointers.Length; i++)
         {
             var pointer = pointers[i];
@@ -203,6 +215,7 @@ public sealed class StrokeTracer
             actualLine.AddPoint(at);
             actualLine.drawing = true;
             segments.Add(actualLine);
+            segmentStart = at;
         }
         k.Show(false);
         pointerIndex++;
@@ -215,7 +228,7 @@ public sealed class StrokeTracer
                 Log.Info("index " + pointerIndex.ToString(CultureInfo.InvariantCulture) + " angle "
                     + Heading(shown.Transform.Position, pointers[pointerIndex + 1].Transform.Position).ToString(CultureInfo.InvariantCulture));
             }
-            positions.Clear();
+            ClearSamples();
         }
         needRedo = false;
         Reached?.Invoke(k);
@@ -302,18 +315,36 @@ public sealed class StrokeTracer
         return MathHelper.ToDegrees(MathF.Acos(Math.Clamp(cos, -1f, 1f)));
     }
 
+    /// <summary>A new segment's samples start afresh (the first point is always taken).</summary>
+    private void ClearSamples()
+    {
+        positions.Clear();
+        sampled = false;
+        settled = false;
+    }
+
     private void Sample(Vector3 p)
     {
-        if (positions.Count > 0 && !ShouldPaintPoint(positions[^1], p))
+        if (sampled && !ShouldPaintPoint(lastSample, p))
         {
             return;
         }
+        sampled = true;
+        lastSample = p;
         actualLine?.AddPoint(p);
-        positions.Add(p);
         if (Rules.AreaCheck && Area != null && !Area.Contains(p))
         {
             needRedo = true;
         }
+        if (!settled)
+        {
+            if (Vector3.Distance(p, segmentStart) < Rules.SettleDistance)
+            {
+                return;
+            }
+            settled = true;
+        }
+        positions.Add(p);
         if (positions.Count == StrokeRules.DirectionWindow)
         {
             if (AngleBetween(positions[^1] - positions[0], expectedDirection) > Rules.MaxAngle)
@@ -338,7 +369,7 @@ public sealed class StrokeTracer
         {
             pointers[pointerIndex].Show(false);
         }
-        positions.Clear();
+        ClearSamples();
         actualLine?.SetColor(Rules.ErrorColor);
         GoingBack = true;
         goBackLeft = Rules.GoBackSeconds;
