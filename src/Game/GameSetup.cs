@@ -42,6 +42,7 @@ public static class GameSetup
         Cooking.CookingScene.Register(runtime);
         Pixelate.PixelateScene.Register(runtime);
         Helicopter.HelicopterScene.Register(runtime);
+        Tracing.TracingScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);
