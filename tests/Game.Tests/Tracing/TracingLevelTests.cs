@@ -20,6 +20,13 @@ public sealed class TracingLevelTests
         var second = run.Play.ToScreen(level.pointers[1].Transform.Position);
         run.Play.WaitFor(() => Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), second) < 6f, "the hand at the second checkpoint", 10f);
 
+        // It steps aside while the child's finger is down.
+        var away = run.Play.ToScreen(level.pointers[0].Transform.Position + new Vector3(-3f, 0f, 0f));
+        run.Play.Press(away);
+        Assert.False(hand.image!.Enabled);
+        run.Play.Release(away);
+        Assert.True(hand.image.Enabled);
+
         run.TraceAnimal();
         Assert.Null(level.hand);
         run.Play.Host.Step();

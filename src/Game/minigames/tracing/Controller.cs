@@ -46,6 +46,7 @@ public sealed class Controller : Level
     private StrokeTracer? tracer;
     private readonly StrokeRules rules = new();
     private GameObject? animalTemplate;
+    private bool handShown = true;
 
     /// <summary>The rules the stroke is judged by (one tracer for the whole level).</summary>
     public StrokeTracer Tracer => tracer ??= NewTracer();
@@ -143,6 +144,12 @@ public sealed class Controller : Level
         if (waterSource != null)
         {
             waterSource.Volume = t.Drawing ? LoopVolume : 0f;
+        }
+        if (hand != null && handShown == Input.PointerHeld)
+        {
+            // The hand steps aside while the child's own finger is down, and shows again when it lifts.
+            handShown = !Input.PointerHeld;
+            hand.ButtonEnable(handShown);
         }
         if (Input.GetKeyDown(Key.Space) && !betweenAnimals)
         {

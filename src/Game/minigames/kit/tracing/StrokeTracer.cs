@@ -331,7 +331,12 @@ public sealed class StrokeTracer
         }
         sampled = true;
         lastSample = p;
-        actualLine?.AddPoint(p);
+        if (actualLine != null && (actualLine.PointCount == 0 || Vector3.Distance(actualLine.LastPoint, p) > Rules.MinDistance / 2f))
+        {
+            // A finger pressed on the checkpoint's centre adds no point beside the segment's first,
+            // where the line would turn on itself.
+            actualLine.AddPoint(p);
+        }
         if (Rules.AreaCheck && Area != null && !Area.Contains(p))
         {
             needRedo = true;
