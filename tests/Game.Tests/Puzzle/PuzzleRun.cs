@@ -74,10 +74,10 @@ internal sealed class PuzzleRun : IDisposable
     /// <summary>A screen point beside the board, on no place.</summary>
     public Vector2 OffBoard => Play.ToScreen(new Vector3(0f, -3.2f, 0f));
 
-    /// <summary>Scrolls the list with vertical flicks until item <paramref name="id"/> stands inside it.</summary>
+    /// <summary>Scrolls the list, a push of the finger at a time (held still before it lifts, so the list stops there), until item <paramref name="id"/> stands inside it.</summary>
     public void BringIntoView(int id)
     {
-        for (var tries = 0; tries < 12; tries++)
+        for (var tries = 0; tries < 20; tries++)
         {
             var view = Viewport;
             var item = ItemScreen(id);
@@ -87,11 +87,13 @@ internal sealed class PuzzleRun : IDisposable
                 return;
             }
             var start = view.Center;
-            var step = item.Y < view.Bottom + margin ? 160f : -160f;
-            Play.Drag([start, start + new Vector2(0f, step)], framesPerLeg: 10);
+            var end = start + new Vector2(0f, item.Y < view.Bottom + margin ? 150f : -150f);
+            Play.Drag([start, end], framesPerLeg: 10, release: false);
+            Play.Hold(end, 30);
+            Play.Release(end);
             Play.WaitFor(() => Board.scroll!.Velocity == 0f, "the list to come to rest", 5f);
         }
-        throw new InvalidOperationException($"Piece {id} never came into the list's view.");
+        throw new InvalidOperationException($"Piece {id} never came into the list's view: it is at {ItemScreen(id)}, the view {Viewport}, offset {Board.scroll!.Offset} of {Board.scroll.MaxOffset}.");
     }
 
     /// <summary>Pulls piece <paramref name="id"/> sideways out of the list and lets it go at a screen point.</summary>

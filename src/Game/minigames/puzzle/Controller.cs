@@ -78,7 +78,7 @@ public sealed class Controller : Level
         difficulty = index;
         if (index != previousId)
         {
-            ManagerSound.PlayEffect(puzzlePieceSound);
+            Seams.Sound?.PlayEffect(puzzlePieceSound);
         }
         previousId = index;
     }
@@ -91,7 +91,7 @@ public sealed class Controller : Level
             highlight.GameObject.SetActive(false);
         }
         puzzleImage = image.Sprite;
-        ManagerSound.PlayEffect(puzzlePieceSound);
+        Seams.Sound?.PlayEffect(puzzlePieceSound);
     }
 
     public void MouseOverPlace(int id) => lastPieceOver = id;
@@ -104,7 +104,7 @@ public sealed class Controller : Level
             return;
         }
         Log.Info("Controller: Start moving piece -- " + id.ToString(CultureInfo.InvariantCulture));
-        ManagerSound.PlayEffect(puzzlePieceSound);
+        Seams.Sound?.PlayEffect(puzzlePieceSound);
         draggingPiece.Fit(CanvasUnitsPerWorldUnit());
         draggingPiece.ActivatePiece(id);
         pieceDragging = id;

@@ -124,7 +124,7 @@ public sealed class Puzzle : Component
             var c = hintImage.Color;
             hintImage.Color = new Color(c.R, c.G, c.B, hintEnabled ? (byte)MathF.Round(HintAlpha * 255) : (byte)0);
         }
-        ManagerSound.PlayEffect(controller?.hintButtonSound);
+        Seams.Sound?.PlayEffect(controller?.hintButtonSound);
     }
 
     public void Exit() => controller?.Exit();
