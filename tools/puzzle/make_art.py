@@ -43,6 +43,7 @@ INK = "#21304A"
 W, H = 660, 480
 COLS, ROWS = 3, 2
 CW, CH = W // COLS, H // ROWS
+FRAME_RADIUS = 10
 PIECES = COLS * ROWS
 
 # Which way each inner edge's tab bulges: +1 towards the right / downwards piece, -1 the other way.
@@ -141,23 +142,38 @@ def piece_svg(i, pts, x0, y0, w, h):
     return s
 
 
+def clip_to_frame(s):
+    """Everything drawn until close_group() stays inside the picture's rounded frame."""
+    cid = s._id()
+    s.defs.append(f'<clipPath id="{cid}"><rect x="2" y="2" width="{W - 4}" height="{H - 4}" rx="{FRAME_RADIUS}"/></clipPath>')
+    s.add(f'<g clip-path="url(#{cid})">')
+
+
+def frame(s):
+    s.rect(2, 2, W - 4, H - 4, rx=FRAME_RADIUS, stroke=line(PALETTE["shallow"]), sw=4)
+
+
 def board(boxes):
     s = Svg(W, H, "bd")
     tray = PALETTE["foam"]
-    s.rect(2, 2, W - 4, H - 4, rx=10, fill=s.lgrad([(0, "#FFFFFF"), (1, mix(tray, PALETTE["shallow"], 0.25))]))
+    clip_to_frame(s)
+    s.rect(0, 0, W, H, fill=s.lgrad([(0, "#FFFFFF"), (1, mix(tray, PALETTE["shallow"], 0.25))]))
     for i, (pts, *_rest) in enumerate(boxes):
         shade = mix(tray, PALETTE["shallow"], 0.12 if i % 2 == 0 else 0.28)
         s.path(path_of(pts), fill=shade, stroke=mix(PALETTE["mid"], "#FFFFFF", 0.25), sw=4,
                stroke_dasharray="14 10")
-    s.rect(2, 2, W - 4, H - 4, rx=10, stroke=line(PALETTE["shallow"]), sw=4)
+    s.close_group()
+    frame(s)
     return s
 
 
 def seams(boxes):
     s = Svg(W, H, "sm")
+    clip_to_frame(s)
     for pts, *_rest in boxes:
         s.path(path_of(pts), stroke="#FFFFFF", sw=2.5, stroke_opacity=0.55)
-    s.rect(2, 2, W - 4, H - 4, rx=10, stroke=line(PALETTE["shallow"]), sw=4)
+    s.close_group()
+    frame(s)
     return s
 
 
@@ -310,6 +326,7 @@ def castle(s, x, base, w):
 
 def picture(n):
     s = Svg(W, H, f"pic{n}")
+    clip_to_frame(s)
     deep, mid, shallow = PALETTE["deep"], PALETTE["mid"], PALETTE["shallow"]
     if n == 0:
         # the squid and the crab find a treasure chest on the sand
@@ -385,7 +402,8 @@ def picture(n):
         crew(s, "crab", 480, 440, 130)
         crew(s, "pufferfish", 590, 300, 120, flip=True)
         bubbles(s, ((60, 80, 10), (600, 60, 12), (640, 140, 7), (40, 180, 6)))
-    s.rect(2, 2, W - 4, H - 4, rx=10, stroke=line(PALETTE["shallow"]), sw=4)
+    s.close_group()
+    frame(s)
     return s
 
 

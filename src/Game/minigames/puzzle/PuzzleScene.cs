@@ -390,6 +390,8 @@ public static class PuzzleScene
             StickerCardView.Picture(scene, "Bubble", group.Transform, art, BubblePicture, new Vector2(x, y), new Vector2(size, size));
         }
         group.GameObject.AddComponent<CardBubbles>();
+        // Hidden from the start, so the bubbles' motion takes their laid-out places when they first show.
+        canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }
 
