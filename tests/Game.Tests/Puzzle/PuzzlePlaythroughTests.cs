@@ -39,5 +39,9 @@ public sealed class PuzzlePlaythroughTests
         screen!.SkipCallback();
         run.Play.WaitFor(() => screen!.wellDonePanel!.GameObject.ActiveInHierarchy, "the well-done panel");
         Assert.True(PuzzleGame.Controller.bubblesObject!.ActiveInHierarchy);
+        run.Play.Host.Step(2);
+        var xs = PuzzleGame.Controller.bubblesObject.GetComponentsInChildren<SquidBrinecrew.Engine.Image>().Select(b => b.RectTransform.GetScreenRect().Center.X).ToList();
+        var middle = run.Play.Host.Runtime.Screen.Width / 2f;
+        Assert.True(xs.Min() < middle - 300f && xs.Max() > middle + 300f, $"The bubbles rise at both sides, clear of the panel: {string.Join(", ", xs)}");
     }
 }

@@ -387,7 +387,8 @@ public static class PuzzleScene
             var x = side * (560f - ((i * 37) % 90));
             var y = -450f + ((i * 151) % 900);
             var size = 40f + ((i * 29) % 50);
-            StickerCardView.Picture(scene, "Bubble", group.Transform, art, BubblePicture, new Vector2(x, y), new Vector2(size, size));
+            // Laid out now: the bubbles' motion starts from where each one stands.
+            StickerCardView.Picture(scene, "Bubble", group.Transform, art, BubblePicture, new Vector2(x, y), new Vector2(size, size)).RectTransform.EnsureLayout();
         }
         group.GameObject.AddComponent<CardBubbles>();
         // Hidden from the start, so the bubbles' motion takes their laid-out places when they first show.
