@@ -133,6 +133,7 @@ public static class EatingScene
         });
         dots.Transform.LocalPosition = new Vector3(0f, LineGap, 0f);
         lineObject.AddComponent<Line>(l => l.referencePoint = throwPoint.Transform);
+        lineObject.SetActive(false);
 
         var squid = AddSquid(scene, art);
         var template = AddCookieTemplate(scene, art);
@@ -197,6 +198,7 @@ public static class EatingScene
             e.Burst = burst;
             e.Rate = CrumbRate;
         });
+        emitter.SetActive(false);
 
         return root.AddComponent<Squid>(s =>
         {
