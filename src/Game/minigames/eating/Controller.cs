@@ -18,6 +18,9 @@ public sealed class Controller : Level
     /// <summary>The ready cookie's idle animation runs this much faster while the child aims.</summary>
     public const float AimingAnimationSpeed = 3f;
 
+    /// <summary>The ready cookie's animation state that pops it into the hand after the cool-down.</summary>
+    public const string ReadyCookieAppearState = "Appear";
+
     /// <summary>Below this distance (world units) from the throwing point an aim has no direction.</summary>
     public const float MinAimDistance = 1e-3f;
 
@@ -215,6 +218,7 @@ public sealed class Controller : Level
         if (cookieToThrowAnimator != null)
         {
             cookieToThrowAnimator.Speed = 1f;
+            cookieToThrowAnimator.Play(ReadyCookieAppearState, -1, 0f);
         }
         if (cookieToThrow != null)
         {

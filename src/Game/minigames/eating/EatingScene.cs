@@ -29,6 +29,7 @@ public static class EatingScene
     public const float ReadyCookieBreath = 0.06f;
     public const float ReadyCookieSway = 5f;
     public const float ReadyCookiePeriod = 1.6f;
+    public const float ReadyCookiePop = 0.22f;
     public const string ReadyCookieState = "Idle";
 
     // The aiming line: dots beginning just clear of the ready cookie.
@@ -256,7 +257,14 @@ public static class EatingScene
         clip.AddCurve("", AnimatedProperty.ScaleY, breath);
         clip.AddCurve("", AnimatedProperty.Angle, new AnimationCurve(
             new Keyframe(0f, 0f), new Keyframe(half / 2f, ReadyCookieSway), new Keyframe(half * 1.5f, -ReadyCookieSway), new Keyframe(ReadyCookiePeriod, 0f)));
-        controller.BaseLayer.AddState(ReadyCookieState, clip);
+        var idle = controller.BaseLayer.AddState(ReadyCookieState, clip);
+
+        // A new cookie pops into the thrower's hand after the cool-down.
+        var pop = new AnimationClip(Controller.ReadyCookieAppearState) { Length = ReadyCookiePop };
+        var grow = new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(ReadyCookiePop * 0.7f, ReadyCookieScale * 1.1f), new Keyframe(ReadyCookiePop, ReadyCookieScale));
+        pop.AddCurve("", AnimatedProperty.ScaleX, grow);
+        pop.AddCurve("", AnimatedProperty.ScaleY, grow);
+        controller.BaseLayer.AddState(Controller.ReadyCookieAppearState, pop).AddTransition(idle).AtEnd();
         return controller;
     }
 }
