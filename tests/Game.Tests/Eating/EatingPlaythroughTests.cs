@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using EatingGame = global::Eating;
 
 namespace SquidBrinecrew.Game.Tests.Eating;
@@ -24,10 +25,14 @@ public sealed class EatingPlaythroughTests
             {
                 break;
             }
-            // The finger goes down, aims a moment where the squid will be, and lets go.
-            var aim = run.Play.ToScreen(run.Lead());
-            run.Play.Press(aim);
-            run.Play.Hold(aim, 2);
+            // The finger goes down on the cookie, slides out to where the squid will be, and lets go.
+            var from = run.Play.ToScreen(run.ThrowPoint);
+            run.Play.Press(from);
+            for (var k = 1; k <= 6; k++)
+            {
+                run.Play.Host.Input.Move(Vector2.Lerp(from, run.Play.ToScreen(run.Lead()), k / 6f));
+                run.Play.Host.Step();
+            }
             Assert.True(level.line!.ActiveSelf);
             run.Play.Release(run.Play.ToScreen(run.Lead()));
             throws++;
