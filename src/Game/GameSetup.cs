@@ -43,6 +43,7 @@ public static class GameSetup
         Pixelate.PixelateScene.Register(runtime);
         Helicopter.HelicopterScene.Register(runtime);
         Tracing.TracingScene.Register(runtime);
+        Painter.PainterScene.Register(runtime);
         Stickers.StickersScene.Register(runtime);
         MenuScene.Register(runtime);
         Menu.Rewards.Register(runtime);

@@ -540,6 +540,15 @@ def hint():
         layers.append((i * 0.05, sl.tone(note_hz(n), 0.3, GLASS, attack=0.004, tau=0.08), 0.6))
     out = sl.mix(0.45, layers)
     return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
+def save_chime():
+    """A drawing kept: a soft camera-like tick, then a bright rising three-note chime."""
+    tick = sl.fx(sl.shape(sl.noise(0.03, 230), sl.env_ar(1323, 0.001, 0.006)), "bandpass", "2500", "1q")
+    layers = [(0, tick, 0.5)]
+    for i, n in enumerate(["G5", "C6", "E6"]):
+        layers.append((0.05 + i * 0.08, sl.tone(note_hz(n), 0.6, BELL, attack=0.003, tau=0.22), 0.7))
+    layers.append((0.21, sl.tone(note_hz("G6"), 0.9, GLASS, attack=0.003, tau=0.3), 0.45))
+    out = sl.mix(1.2, layers)
+    return sl.fx(out, "lowpass", "9000", "reverb", "35", "60", "50")
 
 
 # ---- the helicopter flight ----------------------------------------------------
@@ -663,6 +672,7 @@ EFFECTS = {
     "soft_bump": (soft_bump, False, -20),
     "pearl_chime": (pearl_chime, False, -19),
     "landing": (landing, False, -19),
+    "save_chime": (save_chime, False, -18),
 }
 
 

@@ -6,7 +6,7 @@ namespace SquidBrinecrew.Engine;
 /// <summary>
 /// A polyline drawn as one triangle strip: points added one by one as a finger draws, a width (or a
 /// width curve over the line's length, 0 at the start to 1 at the end), a colour at each end blended
-/// along the length, round caps and mitred joins (limited on sharp turns). Points are world positions,
+/// along the length, round caps and mitred joins (limited on sharp turns), clipped by sprite masks when asked. Points are world positions,
 /// or local to the object when <see cref="UseWorldSpace"/> is off. The strip is rebuilt only when
 /// something changed; growing it allocates only when its buffer must grow.
 /// </summary>
@@ -68,6 +68,12 @@ public sealed class LineRenderer : DrawableComponent
         get => useWorldSpace;
         set => Change(ref useWorldSpace, value);
     }
+
+    /// <summary>Whether sprite masks clip the line, as for a <see cref="SpriteRenderer"/> (a drawing kept on its paper).</summary>
+    public MaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>Which masks clip it (0 … 7): only sprite masks of the same channel.</summary>
+    public int MaskChannel { get; set; }
 
     /// <summary>Vertices of the strip as last built (for tests and tools).</summary>
     public ReadOnlySpan<VertexPositionColorTexture> Strip
@@ -139,6 +145,13 @@ public sealed class LineRenderer : DrawableComponent
         Build();
         if (stripCount >= 3)
         {
+            list.Stencil = MaskInteraction switch
+            {
+                MaskInteraction.VisibleInsideMask => StencilKind.VisibleInside,
+                MaskInteraction.VisibleOutsideMask => StencilKind.VisibleOutside,
+                _ => StencilKind.None,
+            };
+            list.MaskChannel = MaskChannel;
             list.DrawTriangleStrip(strip.AsSpan(0, stripCount), null);
         }
     }

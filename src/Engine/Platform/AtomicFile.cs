@@ -30,6 +30,42 @@ public static class AtomicFile
         DirectorySync.Flush(directory);
     }
 
+    /// <summary>
+    /// Makes a new file whole, never replacing one: the bytes go to a temporary file in the same
+    /// directory, are flushed, and the temporary file is then given the name only if nothing has it
+    /// (the move refuses to replace). False, with nothing left behind, when the name is taken (even by
+    /// a file that appeared a moment ago); other failures throw as <see cref="Write"/> does.
+    /// </summary>
+    public static bool TryCreateNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var temporary = Path.Combine(directory, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            try
+            {
+                File.Move(temporary, path, overwrite: false);
+            }
+            catch (IOException) when (File.Exists(path) || Directory.Exists(path))
+            {
+                TryDelete(temporary);
+                return false;
+            }
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        DirectorySync.Flush(directory);
+        return true;
+    }
+
     public static void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     private static void TryDelete(string path)

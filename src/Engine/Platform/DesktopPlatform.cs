@@ -23,6 +23,9 @@ public sealed class DesktopPlatform : IPlatform
 
     public string CacheDirectory { get; }
 
+    /// <summary>Read again at each use, so a folder the user moves while the game runs is followed.</summary>
+    public string PicturesDirectory => PicturesDirectoryOf();
+
     public Preferences Preferences { get; }
 
     public ContentStore Content { get; }
@@ -91,6 +94,22 @@ public sealed class DesktopPlatform : IPlatform
         {
             logger.Warning($"The {kind} directory {directory} cannot be made ({error.Message}); the game plays on without it.");
         }
+    }
+
+    /// <summary>
+    /// The user's pictures folder: on Linux XDG's pictures directory (<c>XDG_PICTURES_DIR</c> in
+    /// <c>$XDG_CONFIG_HOME/user-dirs.dirs</c>, which .NET's <c>MyPictures</c> reads), else
+    /// <c>~/Pictures</c>; the system's pictures folder on Windows and macOS. A relative answer (an
+    /// unset or odd entry) is never used: it would land beside wherever the game was started.
+    /// </summary>
+    public static string PicturesDirectoryOf()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+        if (!string.IsNullOrEmpty(pictures) && Path.IsPathRooted(pictures))
+        {
+            return pictures;
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
     }
 
     private static string DataRoot()

@@ -9,6 +9,13 @@ public interface IPlatform
     /// <summary>Where the game keeps what can be fetched again.</summary>
     string CacheDirectory { get; }
 
+    /// <summary>
+    /// The user's own pictures folder, where a person looks for pictures the game made for them (XDG's
+    /// pictures directory on Linux, the usual one elsewhere). The game writes only into a folder of its
+    /// own under it, and makes that when it is missing; the folder itself may not exist yet.
+    /// </summary>
+    string PicturesDirectory { get; }
+
     Preferences Preferences { get; }
 
     ContentStore Content { get; }

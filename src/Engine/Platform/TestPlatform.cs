@@ -13,11 +13,13 @@ public sealed class TestPlatform : IPlatform, IDisposable
     /// A data directory of the test's choosing (on a full or read-only disk, say) instead of one
     /// under <see cref="Root"/>; it is not made when it cannot be, as on a real device.
     /// </param>
-    public TestPlatform(ContentStore? content = null, string? root = null, string? dataDirectory = null)
+    /// <param name="picturesDirectory">A pictures folder of the test's choosing (one that cannot be written, say); it is never made here.</param>
+    public TestPlatform(ContentStore? content = null, string? root = null, string? dataDirectory = null, string? picturesDirectory = null)
     {
         Root = root ?? Path.Combine(Path.GetTempPath(), "squidbrinecrew-test-" + Guid.NewGuid().ToString("N"));
         DataDirectory = dataDirectory ?? Path.Combine(Root, "data");
         CacheDirectory = Path.Combine(Root, "cache");
+        PicturesDirectory = picturesDirectory ?? Path.Combine(Root, "pictures");
         try
         {
             Directory.CreateDirectory(DataDirectory);
@@ -35,6 +37,9 @@ public sealed class TestPlatform : IPlatform, IDisposable
     public string DataDirectory { get; }
 
     public string CacheDirectory { get; }
+
+    /// <summary>A temporary pictures folder under <see cref="Root"/> (not made until something is saved there), or the test's own.</summary>
+    public string PicturesDirectory { get; set; }
 
     public Preferences Preferences { get; private set; }
 

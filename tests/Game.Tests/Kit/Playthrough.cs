@@ -92,9 +92,9 @@ internal sealed class Playthrough : IDisposable
         WaitForScene(scene);
     }
 
-    /// <summary>Opens a minigame's scene directly and returns its controller once the controller's first frame has run.</summary>
+    /// <summary>Opens a minigame's scene directly and returns its controller (a level's, or another component) once its first frame has run.</summary>
     public T OpenLevel<T>(string scene)
-        where T : Level
+        where T : Component
     {
         Open(scene);
         var level = Find<T>();
@@ -107,7 +107,7 @@ internal sealed class Playthrough : IDisposable
     /// up the pop-up, taps play and waits for the game's scene: the way a child starts a game.
     /// </summary>
     public T OpenFromMap<T>(string gameName)
-        where T : Level
+        where T : Component
     {
         var map = OpenMap();
         var button = map.buttonsWorld.Single(b => b.level == gameName);

@@ -10,6 +10,11 @@ internal sealed class RecordingSound(ISoundChannels inner) : ISoundChannels
 
     public List<string> Effects { get; } = [];
 
+    /// <summary>Every narration and piece of music asked for, by clip name, in order.</summary>
+    public List<string> Narrations { get; } = [];
+
+    public List<string> Music { get; } = [];
+
     public int Count(string clip) => Effects.Count(e => e == clip);
 
     public void Init(GameObject? sourceModel, float backgroundMax, float effectMax, float narrationMax, float globalMax) =>
@@ -25,9 +30,17 @@ internal sealed class RecordingSound(ISoundChannels inner) : ISoundChannels
         inner.PlayEffect(effect);
     }
 
-    public void PlayNarration(AudioClip? narration) => inner.PlayNarration(narration);
+    public void PlayNarration(AudioClip? narration)
+    {
+        Narrations.Add(narration?.Name ?? "-");
+        inner.PlayNarration(narration);
+    }
 
-    public void PlayBackground(AudioClip? background) => inner.PlayBackground(background);
+    public void PlayBackground(AudioClip? background)
+    {
+        Music.Add(background?.Name ?? "-");
+        inner.PlayBackground(background);
+    }
 
     public void UnloadNarrations() => inner.UnloadNarrations();
 
