@@ -12,7 +12,7 @@ mark.svg           128 x 128   the sun-yellow ring under the chosen colour and t
 button_size        100 x 100   a cream raised key; the game lays a dot of the brush's size on it
 dot.svg            100 x 100   a white dot with a thin rim, tinted with the colour being drawn
 button_eraser      100 x 100   a cream key with a pink eraser
-button_undo        100 x 100   a blue key with a turning-back arrow
+button_undo        100 x 100   a sun-yellow key with a round arrow turning back
 button_bin         100 x 100   a red key with a bin
 button_save        100 x 100   a green key with a little framed picture and a down arrow
 panel.svg          560 x 360   the clear confirmation's cream panel
@@ -24,6 +24,7 @@ src/Game/minigames/painter/PainterScene.cs (Colours), in the same order.
 Deterministic: running it twice leaves git status clean.
 """
 
+import math
 import os
 import sys
 
@@ -149,13 +150,17 @@ def button_eraser(pressed):
 
 
 def button_undo(pressed):
-    colour = PALETTE["blue"]
+    colour = PALETTE["sun"]
     s, cy = key(colour, pressed, "u")
     ln = line(colour)
-    d = f"M38,{fmt(cy - 10)} L58,{fmt(cy - 10)} A17,17 0 0 1 58,{fmt(cy + 24)} L44,{fmt(cy + 24)}"
-    s.tube(d, "#FFFFFF", 11, outline=ln)
-    s.path(rounded_poly([(20, cy - 10), (42, cy - 29), (42, cy + 9)], 4), fill="#FFFFFF", stroke=ln, sw=5)
-    s.path(f"M40,{fmt(cy - 10)} L48,{fmt(cy - 10)}", stroke="#FFFFFF", sw=11)
+    # an arrow that turns back over the top (anticlockwise), unlike the blue back button's U-turn
+    cx, cc, r = 52, cy + 4, 18
+    start = (cx + r * math.cos(math.radians(40)), cc + r * math.sin(math.radians(40)))
+    d = f"M{fmt(start[0])},{fmt(start[1])} A{r},{r} 0 1 0 {fmt(cx - r)},{fmt(cc)}"
+    s.tube(d, "#FFFFFF", 10, outline=ln)
+    head = [(cx - r, cc + 15), (cx - r - 13, cc - 3), (cx - r + 13, cc - 3)]
+    s.path(rounded_poly(head, 3), fill="#FFFFFF", stroke=ln, sw=5)
+    s.path(f"M{fmt(cx - r)},{fmt(cc - 6)} L{fmt(cx - r)},{fmt(cc + 1)}", stroke="#FFFFFF", sw=10)
     return s
 
 

@@ -105,6 +105,13 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => definitions.ContainsKey(name);
 
+    /// <summary>Takes a scene's definition away (a build that leaves a screen out; a test of a screen that is not there); loaded copies stay.</summary>
+    public bool Unregister(string name)
+    {
+        order.Remove(name);
+        return definitions.Remove(name);
+    }
+
     /// <summary>Starts loading a scene; it activates in the scene phase of this or a later frame.</summary>
     public SceneLoad Load(string name, LoadMode mode = LoadMode.Single)
     {

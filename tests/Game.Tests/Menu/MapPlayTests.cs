@@ -35,7 +35,10 @@ public sealed class MapPlayTests
     [Fact]
     public void Play_on_a_game_whose_scene_is_not_built_yet_comes_back_to_the_map()
     {
-        using var run = new MapRun(profile: u => u.gamesCompleted = MenuScene.Games.Select(g => g.Scene).Where(g => g != "Painter").ToList()).Open();
+        // Every game is built now: the board's scene is taken away again to stand for one that is not.
+        using var run = new MapRun(
+            profile: u => u.gamesCompleted = MenuScene.Games.Select(g => g.Scene).Where(g => g != "Painter").ToList(),
+            setUp: runtime => runtime.Scenes.Unregister("Painter")).Open();
         var map = run.Map;
         run.PlaceShip(run.Game("Painter").position + new Vector3(0, 0, 22));
         run.Map.ButtonCallback(run.Game("Painter"));

@@ -11,9 +11,10 @@ namespace SquidBrinecrew.Game.Tests.Menu;
 /// </summary>
 internal sealed class MapRun : IDisposable
 {
-    public MapRun(TestPlatform? device = null, Action<User>? profile = null)
+    /// <param name="setUp">More registrations after the game's own, as the harness takes them.</param>
+    public MapRun(TestPlatform? device = null, Action<User>? profile = null, Action<Runtime>? setUp = null)
     {
-        Play = new Kit.Playthrough(device, profile: profile);
+        Play = new Kit.Playthrough(device, setUp, profile: profile);
     }
 
     /// <summary>The shared harness this run stands on.</summary>
