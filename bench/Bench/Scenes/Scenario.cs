@@ -17,6 +17,10 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
         // shape switched off, they rise past the top and fall back; during the 5 s measured the first
         // ones fall out of the view and are removed, the last ones are still flying at the end.
         new("Eating, a dozen cookies thrown and missed", GameNames.Eating, 300, EatingMisses),
+
+        // The drawing board full of finished strokes, and while a finger draws round and round on it.
+        new($"Painter, {PainterBench.Strokes} strokes", GameNames.Painter, 3000, PainterBench.Fill),
+        new("Painter, drawing", GameNames.Painter, 3000, PainterBench.Draw),
     ];
 
     private static void EatingMisses(HeadlessHost host)

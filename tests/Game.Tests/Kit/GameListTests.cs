@@ -17,6 +17,18 @@ public sealed class GameListTests
             return;
         }
 
+        if (game == GameNames.Painter)
+        {
+            // The drawing board is the one game that is not a level: one board controller, no level.
+            play.OpenLevel<global::Painter.Controller>(game);
+            play.Host.Step(10);
+            var roots = play.Host.Scenes.ActiveScene!.RootObjects;
+            Assert.Single(roots.SelectMany(r => r.GetComponentsInChildren<global::Painter.Controller>(includeInactive: true)));
+            Assert.Empty(roots.SelectMany(r => r.GetComponentsInChildren<Level>(includeInactive: true)));
+            Assert.Empty(play.Log.Errors);
+            return;
+        }
+
         var level = play.OpenLevel<Level>(game);
         play.Host.Step(10);
 
