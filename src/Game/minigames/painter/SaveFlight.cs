@@ -9,7 +9,8 @@ namespace Painter;
 /// </summary>
 public sealed class SaveFlight : Component
 {
-    public float seconds = 0.55f;
+    public float seconds = 0.6f;
+    public float startScale = 0.9f;
     public float endScale = 0.08f;
     public SpriteRenderer? look;
 
@@ -54,9 +55,10 @@ public sealed class SaveFlight : Component
 
     private void Place(float t)
     {
-        var eased = t * t;
+        // It lifts off the paper a little smaller, then speeds away and slows into the button.
+        var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
         Transform.Position = Vector3.Lerp(from, to, eased);
-        var scale = MathHelper.Lerp(1f, endScale, eased);
+        var scale = MathHelper.Lerp(startScale, endScale, eased);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
