@@ -540,6 +540,8 @@ def hint():
         layers.append((i * 0.05, sl.tone(note_hz(n), 0.3, GLASS, attack=0.004, tau=0.08), 0.6))
     out = sl.mix(0.45, layers)
     return sl.fx(out, "lowpass", "8000", "reverb", "30", "60", "40")
+
+
 def save_chime():
     """A drawing kept: a soft camera-like tick, then a bright rising three-note chime."""
     tick = sl.fx(sl.shape(sl.noise(0.03, 230), sl.env_ar(1323, 0.001, 0.006)), "bandpass", "2500", "1q")
