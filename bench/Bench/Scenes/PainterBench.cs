@@ -42,7 +42,8 @@ internal static class PainterBench
     {
         var controller = Controller(host);
         controller.GameObject.AddComponent<Finger>(f => f.input = host.Input);
-        host.Step(30);
+        // Past the first piece of the stroke, so its polyline has grown to its full length once.
+        host.Step(global::Painter.Controller.LivePoints * 3);
         if (!controller.drawing)
         {
             throw new InvalidOperationException("The bench's finger draws no stroke on the board.");
