@@ -26,6 +26,7 @@ internal static class BudgetTable
             rows.Add([$"{s.Scene}: gen-0 collections / minute", Number(s.Gen0PerMinute, 2), $"≤ {Number(Budgets.Gen0PerMinute, 0)}", Verdict(s.Gen0PerMinute <= Budgets.Gen0PerMinute)]);
             rows.Add([$"{s.Scene}: draw calls / frame", Number(s.DrawCallsPerFrame, 1), "reported", ""]);
             rows.Add([$"{s.Scene}: sprites / frame", Number(s.SpritesPerFrame, 1), "reported", ""]);
+            rows.Add([$"{s.Scene}: frames drawn / second", Number(s.DrawnFramesPerSecond, 1), "reported", ""]);
         }
         if (startup != null)
         {

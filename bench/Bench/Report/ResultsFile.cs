@@ -18,7 +18,7 @@ internal static class ResultsFile
     public static string Serialize(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
     {
         var document = new Document(
-            [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame)))],
+            [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame), Round(s.DrawnFramesPerSecond)))],
             new StartupFigures(
                 Round(startup?.FirstFrameMs),
                 Round(startup?.BareFirstFrameMs),
@@ -47,7 +47,7 @@ internal static class ResultsFile
 
     private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, BudgetFigures Budgets);
 
-    private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame);
+    private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond);
 
     private sealed record StartupFigures(double? FirstFrameMs, double? BareFirstFrameMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
 

@@ -9,7 +9,8 @@ namespace SquidBrinecrew.Bench.Scenes;
 /// <summary>
 /// Boots each registered scene in the headless host at the design size, lets it settle, then measures
 /// a run of frames: time of the engine's step plus the renderer's submission, managed bytes allocated
-/// on the frame's thread, gen-0 collections, and the renderer's draw calls and sprites.
+/// on the frame's thread, gen-0 collections, the renderer's draw calls and sprites, and how many
+/// frames a second it drew at all (the others looked exactly like the frame on the screen).
 /// </summary>
 internal sealed class SceneHarness(int measuredFrames)
 {
@@ -66,6 +67,7 @@ internal sealed class SceneHarness(int measuredFrames)
         var runtime = host.Runtime;
         var renderer = host.Renderer;
         var graphics = host.Graphics;
+        var drawnBefore = renderer.DrawnFrames;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -76,6 +78,7 @@ internal sealed class SceneHarness(int measuredFrames)
             sprites += graphics.Sprites;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var drawn = renderer.DrawnFrames - drawnBefore;
         var gen0 = GC.CollectionCount(0) - gen0Before;
         var errors = host.Log.Errors.Count - errorsBefore;
         if (errors > 0)
@@ -98,6 +101,7 @@ internal sealed class SceneHarness(int measuredFrames)
             gen0 / gameMinutes,
             (double)drawCalls / frames,
             (double)sprites / frames,
+            drawn / (frames * host.FrameTime),
             frames,
             errors,
             string.Join("; ", notes));

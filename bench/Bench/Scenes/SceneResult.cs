@@ -10,6 +10,7 @@ internal sealed record SceneResult(
     double Gen0PerMinute,
     double DrawCallsPerFrame,
     double SpritesPerFrame,
+    double DrawnFramesPerSecond,
     int Frames,
     int ErrorsLogged,
     string Notes);

@@ -23,6 +23,12 @@ public sealed class DrawList
     private bool batchOpaque;
     private StencilKind batchStencil;
     private int batchChannel;
+    private bool knowsTarget;
+    private Matrix toTarget;
+    private Vector2 targetHalfSize;
+
+    /// <summary>How far from exact (in target pixels) a picture may be drawn and still count as drawn at its pixel size.</summary>
+    private const float PixelTolerance = 0.01f;
 
     /// <summary>How the following geometry uses the mask buffer (reset to none before each drawable submits).</summary>
     public StencilKind Stencil { get; set; }
@@ -59,6 +65,7 @@ public sealed class DrawList
         batchVertexStart = 0;
         batchPicture = null;
         QuadCount = 0;
+        knowsTarget = false;
         Stencil = StencilKind.None;
         MaskChannel = 0;
     }
@@ -130,20 +137,59 @@ public sealed class DrawList
     /// <summary>A quad with texture coordinates (u0, v0) at its top left and (u1, v1) at its bottom right.</summary>
     public void DrawQuadUv(Picture? picture, in Matrix transform, Vector2 min, Vector2 max, Vector4 uv, Color color)
     {
-        UseBatch(picture, picture is { IsOpaque: true } && color.A == 255 && Stencil == StencilKind.None);
+        var topLeft = Vector3.Transform(new Vector3(min.X, max.Y, 0), transform);
+        var topRight = Vector3.Transform(new Vector3(max.X, max.Y, 0), transform);
+        var bottomLeft = Vector3.Transform(new Vector3(min.X, min.Y, 0), transform);
+        var bottomRight = Vector3.Transform(new Vector3(max.X, min.Y, 0), transform);
+        var point = picture != null && !picture.PointSampling && DrawnAtPixelSize(picture, topLeft, topRight, bottomLeft, uv);
+        UseBatch(picture, picture is { IsOpaque: true } && color.A == 255 && Stencil == StencilKind.None, point);
         var c = Picture.Premultiply(color);
         var start = vertexCount;
         EnsureVertices(4);
         EnsureIndices(6);
-        vertices[start] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(min.X, max.Y, 0), transform), c, new Vector2(uv.X, uv.Y));
-        vertices[start + 1] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(max.X, max.Y, 0), transform), c, new Vector2(uv.Z, uv.Y));
-        vertices[start + 2] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(min.X, min.Y, 0), transform), c, new Vector2(uv.X, uv.W));
-        vertices[start + 3] = new VertexPositionColorTexture(Vector3.Transform(new Vector3(max.X, min.Y, 0), transform), c, new Vector2(uv.Z, uv.W));
+        vertices[start] = new VertexPositionColorTexture(topLeft, c, new Vector2(uv.X, uv.Y));
+        vertices[start + 1] = new VertexPositionColorTexture(topRight, c, new Vector2(uv.Z, uv.Y));
+        vertices[start + 2] = new VertexPositionColorTexture(bottomLeft, c, new Vector2(uv.X, uv.W));
+        vertices[start + 3] = new VertexPositionColorTexture(bottomRight, c, new Vector2(uv.Z, uv.W));
         vertexCount += 4;
         AddTriangle(start, start + 1, start + 2);
         AddTriangle(start + 2, start + 1, start + 3);
         QuadCount++;
     }
+
+    /// <summary>
+    /// Tells the list where its pass draws (set by the renderer after <see cref="Clear"/>), so that a
+    /// picture drawn at exactly its pixel size, on whole pixels and unturned, is sampled by nearest
+    /// texel: the same pixels as smooth sampling gives there, for less work.
+    /// </summary>
+    internal void SetTarget(in Matrix viewProjection, int width, int height)
+    {
+        knowsTarget = width > 0 && height > 0;
+        toTarget = viewProjection;
+        targetHalfSize = new Vector2(width / 2f, height / 2f);
+    }
+
+    private bool DrawnAtPixelSize(Picture picture, Vector3 topLeft, Vector3 topRight, Vector3 bottomLeft, Vector4 uv)
+    {
+        if (!knowsTarget || !ToTargetPixels(topLeft, out var a) || !ToTargetPixels(topRight, out var b) || !ToTargetPixels(bottomLeft, out var c))
+        {
+            return false;
+        }
+        return MathF.Abs(b.Y - a.Y) <= PixelTolerance && MathF.Abs(c.X - a.X) <= PixelTolerance
+            && MathF.Abs(MathF.Abs(b.X - a.X) - (MathF.Abs(uv.Z - uv.X) * picture.Width)) <= PixelTolerance
+            && MathF.Abs(MathF.Abs(c.Y - a.Y) - (MathF.Abs(uv.W - uv.Y) * picture.Height)) <= PixelTolerance
+            && IsWhole(a.X) && IsWhole(a.Y) && IsWhole(uv.X * picture.Width) && IsWhole(uv.Y * picture.Height);
+    }
+
+    /// <summary>A point in the pass's target pixels; false for a perspective view (pictures there are never at pixel size).</summary>
+    private bool ToTargetPixels(Vector3 position, out Vector2 pixels)
+    {
+        var clip = Vector4.Transform(new Vector4(position, 1f), toTarget);
+        pixels = new Vector2((clip.X + 1f) * targetHalfSize.X, (clip.Y + 1f) * targetHalfSize.Y);
+        return MathF.Abs(clip.W - 1f) <= 1e-5f;
+    }
+
+    private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) <= PixelTolerance;
 
     /// <summary>A straight line of a width (in the same units as the points), drawn as a quad in the xy plane.</summary>
     public void DrawLine(Vector3 from, Vector3 to, float width, Color fromColor, Color toColor)
@@ -230,9 +276,9 @@ public sealed class DrawList
         return start;
     }
 
-    private void UseBatch(Picture? picture, bool opaque = false)
+    private void UseBatch(Picture? picture, bool opaque = false, bool atPixelSize = false)
     {
-        var point = picture?.PointSampling ?? false;
+        var point = atPixelSize || (picture?.PointSampling ?? false);
         if (indexCount > batchStart && (picture != batchPicture || point != batchPoint || opaque != batchOpaque || Stencil != batchStencil || MaskChannel != batchChannel))
         {
             CloseBatch();

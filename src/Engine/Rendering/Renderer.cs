@@ -36,6 +36,7 @@ public sealed class Renderer
     private int movingFrames;
     private float lastShift;
     private int framesInGeneration;
+    private int framesSinceDrawn;
     private long nextSequence;
 
     public Renderer(Runtime runtime, IGraphicsBackend backend)
@@ -71,6 +72,15 @@ public sealed class Renderer
 
     /// <summary>How far (in pixels) slow ambient motion must have moved since the frame on the screen to be drawn; 0 draws every frame of it.</summary>
     public float AmbientStepPixels { get; set; } = 1f;
+
+    /// <summary>
+    /// Ambient motion of whole pixels is drawn every this many frames (3: twenty a second at sixty
+    /// frames a second), as long as it stays slower than <see cref="FastMotionPixels"/>; 1 draws every frame of it.
+    /// </summary>
+    public int AmbientFrameInterval { get; set; } = 3;
+
+    /// <summary>Pixels a frame from which motion counts as fast and is drawn in every frame, ambient or not.</summary>
+    public float FastMotionPixels { get; set; } = 3f;
 
     /// <summary>
     /// Raised right after the pictures earlier screens left were released (two frames into each new
@@ -214,22 +224,38 @@ public sealed class Renderer
         pendingDiffers = difference switch
         {
             FrameDifference.None => false,
-            // A shift that stays the same means the motion stopped short of a pixel: draw where it rests.
-            FrameDifference.Moved => !IsSlowAmbientMotion() || lastShift == shiftBefore,
+            // A shift from the same frame on the screen that stays the same from one frame to the next
+            // means the motion stopped short of a pixel: draw where it rests. (Right after a draw the
+            // shift before was measured from an older frame and says nothing.)
+            FrameDifference.Moved => !HoldsAmbientFrame() || (framesSinceDrawn > 0 && lastShift == shiftBefore),
             _ => true,
         };
+        framesSinceDrawn++;
         return pendingDiffers;
     }
 
     /// <summary>
     /// Motion that has gone on for a while (longer than <see cref="AmbientAfterFrames"/>) with no
-    /// finger on the screen is drawn only once something has moved a whole pixel
-    /// (<see cref="AmbientStepPixels"/>) since the frame on the screen: a slow breathing or bobbing
-    /// then costs a few frames a second instead of sixty. Motion that starts, fast motion, and any
-    /// other change are drawn in the frame they happen.
+    /// finger on the screen is ambient: a slow breathing, bobbing or drifting. It is drawn only once
+    /// something has moved a whole pixel (<see cref="AmbientStepPixels"/>) since the frame on the
+    /// screen, and then at most every <see cref="AmbientFrameInterval"/> frames while it is slower
+    /// than <see cref="FastMotionPixels"/> a frame: it costs a few frames a second instead of sixty.
+    /// Motion that starts, fast motion, and any other change are drawn in the frame they happen.
     /// </summary>
-    private bool IsSlowAmbientMotion() =>
-        AmbientStepPixels > 0 && movingFrames > AmbientAfterFrames && lastShift < AmbientStepPixels;
+    private bool HoldsAmbientFrame()
+    {
+        if (movingFrames <= AmbientAfterFrames)
+        {
+            return false;
+        }
+        if (AmbientStepPixels > 0 && lastShift < AmbientStepPixels)
+        {
+            return true;
+        }
+        // framesSinceDrawn counts the frames since the one on the screen, this one not yet included.
+        var frames = framesSinceDrawn + 1;
+        return AmbientFrameInterval > 1 && frames < AmbientFrameInterval && lastShift < FastMotionPixels * frames;
+    }
 
     private bool PointerActive()
     {
@@ -256,6 +282,7 @@ public sealed class Renderer
             pendingDiffers = false;
         }
         redrawRequested = false;
+        framesSinceDrawn = 0;
         DrawnFrames++;
         LastFrameDrawn = true;
     }
@@ -334,6 +361,7 @@ public sealed class Renderer
         var useEffect = effect != null && effect.IsActiveAndEnabled;
         var target = useEffect ? effectContext.CameraSource(camera) : camera.TargetTexture;
         list.Clear();
+        list.SetTarget(camera.ViewProjection, target?.Width ?? runtime.Screen.Width, target?.Height ?? runtime.Screen.Height);
         var mask = camera.CullingMask;
         for (var i = 0; i < drawables.Count; i++)
         {
@@ -358,6 +386,7 @@ public sealed class Renderer
     private void RenderScreenSpace(FrameRecording recording, int width, int height, ref RenderStats stats)
     {
         list.Clear();
+        list.SetTarget(ScreenProjection(width, height), width, height);
         var any = false;
         for (var i = 0; i < drawables.Count; i++)
         {
