@@ -153,7 +153,10 @@ internal sealed class FrameRecording : IGraphicsBackend
         }
         for (var i = 0; i < a.Batches.Count; i++)
         {
-            if (!a.Batches[i].Equals(b.Batches[i]))
+            // A picture that moves on and off whole pixels switches between nearest and smooth
+            // sampling, which draw the same pixels where both apply: that is still only a move.
+            var other = b.Batches[i];
+            if (!a.Batches[i].Equals(other with { PointSampling = a.Batches[i].PointSampling }))
             {
                 return -1;
             }
