@@ -34,7 +34,6 @@ public sealed class DrawingsSheet : Component
     private readonly List<(int Slot, string Path, Task<Picture?> Reading)> reading = [];
     private readonly List<Picture> shown = [];
     private IReadOnlyList<string> files = [];
-    private string folder = "";
     private int firstShown;
     private ConfirmDialog? confirm;
 
@@ -81,9 +80,8 @@ public sealed class DrawingsSheet : Component
         return sheet;
     }
 
-    public void Open(string drawingsFolder, ConfirmDialog? dialog)
+    public void Open(ConfirmDialog? dialog)
     {
-        folder = drawingsFolder;
         confirm = dialog;
         firstShown = 0;
         GameObject.SetActive(true);
@@ -116,7 +114,7 @@ public sealed class DrawingsSheet : Component
         var path = files[index];
         confirm?.Ask(GrownUpsTexts.DeleteDrawing, () =>
         {
-            if (Drawings.Delete(folder, path))
+            if (DrawingFiles.Delete(Runtime.Platform, path))
             {
                 Log.Info($"Grown-ups: the drawing {path} was deleted.");
             }
@@ -148,7 +146,7 @@ public sealed class DrawingsSheet : Component
 
     private void Reload()
     {
-        files = Drawings.List(folder);
+        files = DrawingFiles.List(Runtime.Platform);
         if (firstShown >= files.Count)
         {
             firstShown = Math.Max(0, ((files.Count - 1) / PerPage) * PerPage);
@@ -167,7 +165,7 @@ public sealed class DrawingsSheet : Component
             if (index < files.Count)
             {
                 var path = files[index];
-                reading.Add((i, path, Task.Run(() => Drawings.ReadSmall(path, (int)PictureSize.X * 2, (int)PictureSize.Y * 2))));
+                reading.Add((i, path, Task.Run(() => DrawingFiles.ReadSmall(path, (int)PictureSize.X * 2, (int)PictureSize.Y * 2))));
             }
         }
         emptyLabel?.GameObject.SetActive(files.Count == 0);

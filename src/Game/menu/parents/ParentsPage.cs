@@ -38,7 +38,7 @@ public sealed class ParentsPage : Component
     private int shownMinutes = -1;
 
     /// <summary>Where the Painter's saved drawings are.</summary>
-    public string DrawingsFolder => Drawings.FolderOf(Runtime.Platform);
+    public string DrawingsFolder => Painter.Drawings.Folder(Runtime.Platform);
 
     protected override void OnFirstFrame()
     {
@@ -154,7 +154,7 @@ public sealed class ParentsPage : Component
     public void ShowDrawings()
     {
         Click();
-        drawings?.Open(DrawingsFolder, confirm);
+        drawings?.Open(confirm);
     }
 
     public void OpenDrawingsFolder()
