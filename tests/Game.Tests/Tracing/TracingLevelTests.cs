@@ -110,3 +110,31 @@ public sealed class TracingLevelTests
         run.Play.WaitForScene(MenuScene.Name);
     }
 }
+
+public sealed class TracingDrawingCostTests
+{
+    [Fact]
+    public void Drawing_along_a_segment_allocates_nothing_a_frame()
+    {
+        using var run = new TracingRun(profile: u => u.gamesCompleted = [GameNames.Tracing]);
+        var level = run.Open(TracingRun.OneAnimal("whale"));
+        var start = level.pointers[0].Transform.Position;
+        var toward = level.pointers[1].Transform.Position - start;
+        var along = (float i) => run.Play.ToScreen(start + (toward * i));
+        run.Play.Press(along(0f));
+        for (var i = 1; i <= 20; i++)
+        {
+            run.Play.Hold(along(i * 0.01f), 1);
+        }
+        var segment = level.actualLine;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 21; i <= 60; i++)
+        {
+            run.Play.Hold(along(i * 0.01f), 1);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(segment, level.actualLine);
+        Assert.True(level.Tracer.Drawing);
+        Assert.Equal(0, allocated);
+    }
+}
