@@ -15,7 +15,8 @@ content/art/tracing/<animal>_trail.svg  the dotted trail the child follows, on a
 
 and the scene's own pictures:
 
-background.svg      1334 x 750  a calm sea over sand, with a pale drawing slate in the middle
+background.svg      1334 x 750  a calm sea over sand, seaweed at the sides
+slate.svg           820 x 590   the pale drawing slate in the middle, under the animal
 start.svg           110 x 110   the start checkpoint: a big green "press here" button
 continue.svg        84 x 84     the continue checkpoint: an arrow pointing along +x (the game turns it)
 end.svg             90 x 90     the end checkpoint: a gold ring
@@ -169,9 +170,9 @@ ANIMALS = [
                 (590, 260), (520, 290), (500, 350), (430, 350), (420, 310), (280, 310), (260, 350),
                 (190, 350), (190, 280), (110, 290)],
      (350, 100), "#C8E08A", turtle_details),
-    ("seahorse", [(250, 70), (320, 40), (370, 80), (470, 90), (470, 130), (380, 140), (400, 230),
-                  (390, 330), (340, 420), (280, 440), (250, 400), (300, 390), (320, 330), (280, 240),
-                  (250, 160)],
+    ("seahorse", [(255, 75), (310, 38), (365, 62), (400, 92), (470, 100), (478, 122), (405, 138),
+                  (385, 170), (405, 240), (395, 330), (350, 410), (290, 440), (240, 420), (245, 375),
+                  (290, 370), (315, 330), (300, 260), (262, 200), (245, 130)],
      (320, 40), "#FFB23F", seahorse_details),
     ("crab", [(150, 90), (220, 70), (230, 140), (190, 150), (220, 210), (320, 200), (420, 210),
               (450, 150), (410, 140), (420, 70), (490, 90), (510, 170), (470, 240), (520, 300),
@@ -229,10 +230,16 @@ def background():
     seaweed(s, 1275, 705, 290, PALETTE["seaweed"], -1.0)
     seaweed(s, 1220, 712, 190, light(PALETTE["seaweed"], 0.2), 0.7)
     sea_star(s, 1150, 700, 22, 12)
+    return s
+
+
+def slate_picture():
+    """The pale drawing slate the animals lie on: a picture of its own, so it keeps its size on every screen shape."""
+    s = Svg(820, 590, "l")
     slate = "#FFF6E0"
-    s.rect(262, 122, 810, 576, rx=56, fill=dark(slate, 0.1), stroke=line(slate), sw=6)
-    s.rect(262, 114, 810, 568, rx=56, fill=s.vgrad(slate, 0.25), stroke=line(slate), sw=6)
-    s.rect(290, 142, 754, 512, rx=40, fill="none", stroke=mix(slate, "#C9A96B", 0.3), sw=4, stroke_dasharray="4 14")
+    s.rect(5, 13, 810, 572, rx=56, fill=dark(slate, 0.1), stroke=line(slate), sw=6)
+    s.rect(5, 5, 810, 564, rx=56, fill=s.vgrad(slate, 0.25), stroke=line(slate), sw=6)
+    s.rect(33, 33, 754, 508, rx=40, fill="none", stroke=mix(slate, "#C9A96B", 0.3), sw=4, stroke_dasharray="4 14")
     return s
 
 
@@ -273,6 +280,7 @@ def main():
         top_svg(name, details, colour).save(os.path.join(ART, name + "_top.svg"))
         trail_svg(name[:2] + "r", points, px, (W, H)).save(os.path.join(ART, name + "_trail.svg"))
     background().save(os.path.join(ART, "background.svg"))
+    slate_picture().save(os.path.join(ART, "slate.svg"))
     start_picture().save(os.path.join(ART, "start.svg"))
     continue_picture().save(os.path.join(ART, "continue.svg"))
     end_picture().save(os.path.join(ART, "end.svg"))

@@ -21,6 +21,9 @@ public static class TracingScene
     /// <summary>Where an animal's centre stands: the middle of the slate (world units).</summary>
     public static readonly Vector3 AnimalCentre = new(0f, -0.23f, 0f);
 
+    /// <summary>The slate keeps its size on every screen shape (the background behind it is fitted to cover the screen).</summary>
+    public static readonly Vector3 SlateCentre = new(0f, -0.28f, 0f);
+
     public const float MinDistance = 0.1f;
 
     /// <summary>Loose enough for a wobbling finger; the shapes' stretches bend at most half of it.</summary>
@@ -39,6 +42,7 @@ public static class TracingScene
     /// <summary>A segment's direction is judged once the finger is this far from its start, clear of the checkpoint it turned at.</summary>
     public const float SettleDistance = 0.5f;
 
+    public const int SlateOrder = -50;
     public const int TrailOrder = 1;
     public const int StrokeOrder = 5;
     public const int AnimalOrder = 6;
@@ -52,6 +56,7 @@ public static class TracingScene
 
     public const string Art = "tracing/";
     public const string BackgroundPicture = Art + "background";
+    public const string SlatePicture = Art + "slate";
     public const string StartPicture = Art + "start";
     public const string ContinuePicture = Art + "continue";
     public const string EndPicture = Art + "end";
@@ -70,7 +75,7 @@ public static class TracingScene
         Instruction = Instruction,
         Pictures =
         [
-            StartPicture, ContinuePicture, EndPicture,
+            SlatePicture, StartPicture, ContinuePicture, EndPicture,
             .. ShippedAnimals.SelectMany(a => new[] { Art + a, Art + a + TopSuffix, Art + a + TrailSuffix }),
         ],
         Sounds = [PointerSound, TracingSound],
@@ -89,6 +94,8 @@ public static class TracingScene
         var runtime = scene.Runtime;
         var art = runtime.Services.Get<ArtLibrary>();
         var audio = runtime.Services.Get<AudioLibrary>();
+        var slate = Picture(scene, null, art, SlatePicture, SlateOrder);
+        slate.Transform.LocalPosition = SlateCentre;
         var templates = scene.CreateObject("Animal templates");
         templates.SetActive(false);
         var animals = new List<GameObject>();
@@ -168,7 +175,7 @@ public static class TracingScene
         return root;
     }
 
-    private static SpriteRenderer Picture(Scene scene, Transform parent, ArtLibrary? art, string picture, int order) =>
+    private static SpriteRenderer Picture(Scene scene, Transform? parent, ArtLibrary? art, string picture, int order) =>
         scene.CreateObject(picture, parent).AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = art?.Load(picture);
