@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
@@ -17,6 +18,9 @@ public sealed class Controller : Level
 
     /// <summary>The ready cookie's idle animation runs this much faster while the child aims.</summary>
     public const float AimingAnimationSpeed = 3f;
+
+    /// <summary>Logged at each throw, followed by the direction ("Cookie thrown toward (-0.56, 0.83)").</summary>
+    public const string ThrownMessage = "Cookie thrown toward ";
 
     /// <summary>The ready cookie's animation state that pops it into the hand after the cool-down.</summary>
     public const string ReadyCookieAppearState = "Appear";
@@ -83,6 +87,7 @@ public sealed class Controller : Level
             body.Velocity = new Vector2(unit.X, unit.Y) * cookieSpeed;
             body.AngularVelocity = ((float)Random.Shared.NextDouble() * 2f - 1f) * maxCookieRotation;
         }
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ThrownMessage}({unit.X:0.00}, {unit.Y:0.00})"));
         Seams.Sound?.PlayEffect(throwSound);
     }
 
