@@ -1,4 +1,5 @@
 using SquidBrinecrew.Engine;
+using PixelateGame = global::Pixelate;
 
 namespace SquidBrinecrew.Game.Tests.Pixelate;
 
@@ -24,9 +25,13 @@ public sealed class PixelateFlickerTests
         Assert.InRange(Enumerable.Range(1, counts.Count - 1).Count(i => counts[i] != counts[i - 1]), 1, run.Steps);
         Assert.True(pixelation.Pixelating);
 
+        var wrong = PixelateGame.Controller.ButtonOf(level.barImages[level.correctIndex == 0 ? 1 : 0])!.Transform;
         run.TapWrong();
         var steps = run.Steps;
+        host.Step(4);
+        Assert.NotEqual(0f, wrong.LocalAngle);
         run.Play.Wait(2.05f);
+        Assert.Equal(0f, wrong.LocalAngle);
         Assert.Equal((0, 1), (run.Good, run.Wrong));
         Assert.InRange(run.Steps - steps, 2, 3);
         Assert.True(pixelation.Pixelating);

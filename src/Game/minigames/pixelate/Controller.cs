@@ -20,6 +20,10 @@ public sealed class Controller : Level
     /// <summary>Pictures each round moves on in the shuffled set (one round's choices).</summary>
     public const int RoundStep = 3;
 
+    /// <summary>The small, kind wobble of a wrongly tapped choice: its length in game seconds and its largest tilt.</summary>
+    public const float WobbleSeconds = 0.35f;
+    public const float WobbleDegrees = 7f;
+
     /// <summary>The sound channel of the flicker's step sound (one sound, played again each second).</summary>
     public const int StepChannel = 7;
 
@@ -59,6 +63,8 @@ public sealed class Controller : Level
     public int stepSounds;
 
     private RepeatedSound? stepSound;
+    private Routine? wobble;
+    private Transform? wobbling;
 
     /// <summary>The picture each choice shows this round (indexes into <see cref="backgrounds"/>), by position in <see cref="barImages"/>.</summary>
     public int[] ChoicePictures { get; private set; } = [];
@@ -89,6 +95,10 @@ public sealed class Controller : Level
         {
             Log.Info("WRONG ANSWER");
             Answer(false);
+            if (index >= 0 && index < barImages.Length && ButtonOf(barImages[index]) is { } button)
+            {
+                Wobble(button.Transform);
+            }
         }
     }
 
@@ -132,6 +142,7 @@ public sealed class Controller : Level
         {
             answerRenderer.Sprite = backgrounds[backgroundIndex];
         }
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Pixelate: round {currentLevel} hides '{backgrounds[backgroundIndex].Picture.Name}'."));
         if (pixelation != null)
         {
             pixelation.Plain = false;
@@ -165,6 +176,28 @@ public sealed class Controller : Level
             GameObject.Destroy(hand.GameObject);
             hand = null;
         }
+    }
+
+    private void Wobble(Transform button)
+    {
+        StopRoutine(wobble);
+        if (wobbling != null)
+        {
+            wobbling.LocalAngle = 0f;
+        }
+        wobbling = button;
+        wobble = StartRoutine(WobbleRoutine(button));
+    }
+
+    private IEnumerator WobbleRoutine(Transform button)
+    {
+        for (var t = 0f; t < WobbleSeconds; t += Time.DeltaTime)
+        {
+            button.LocalAngle = WobbleDegrees * MathF.Sin(t / WobbleSeconds * MathF.PI * 4f) * (1f - (t / WobbleSeconds));
+            yield return null;
+        }
+        button.LocalAngle = 0f;
+        wobbling = null;
     }
 
     private void SetBlockCount(int count)
