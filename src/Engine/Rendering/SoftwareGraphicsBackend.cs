@@ -4,7 +4,8 @@ namespace SquidBrinecrew.Engine;
 
 /// <summary>
 /// Draws on the CPU into pictures, with the same rules as the GPU back end (premultiplied blending,
-/// mask channels, render textures, point-sampled copies), sampling the nearest texel. Slow: for tests
+/// mask channels, render textures, copies between textures point-sampled or smooth), sampling the
+/// nearest texel when drawing. Slow: for tests
 /// and for looking at a scene without a window (<see cref="ReadPixels"/>).
 /// </summary>
 public sealed class SoftwareGraphicsBackend : IGraphicsBackend
@@ -67,11 +68,34 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         var dst = to.RawData;
         for (var y = 0; y < dr.Height; y++)
         {
-            var sy = sr.Y + Math.Min(sr.Height - 1, (int)((y + 0.5f) * sr.Height / dr.Height));
             for (var x = 0; x < dr.Width; x++)
             {
-                var sx = sr.X + Math.Min(sr.Width - 1, (int)((x + 0.5f) * sr.Width / dr.Width));
-                Array.Copy(src, ((sy * from.Width) + sx) * 4, dst, (((dr.Y + y) * to.Width) + dr.X + x) * 4, 4);
+                var d = (((dr.Y + y) * to.Width) + dr.X + x) * 4;
+                if (pointSampling)
+                {
+                    var sy = sr.Y + Math.Min(sr.Height - 1, (int)((y + 0.5f) * sr.Height / dr.Height));
+                    var sx = sr.X + Math.Min(sr.Width - 1, (int)((x + 0.5f) * sr.Width / dr.Width));
+                    Array.Copy(src, ((sy * from.Width) + sx) * 4, dst, d, 4);
+                    continue;
+                }
+                // As the GPU's linear sampling: the four texels around the point, weighted by distance,
+                // clamped to the source part (halving a picture averages each two by two texels).
+                var u = sr.X + ((x + 0.5f) * sr.Width / dr.Width) - 0.5f;
+                var v = sr.Y + ((y + 0.5f) * sr.Height / dr.Height) - 0.5f;
+                var x0 = (int)MathF.Floor(u);
+                var y0 = (int)MathF.Floor(v);
+                var fx = u - x0;
+                var fy = v - y0;
+                var xa = Math.Clamp(x0, sr.X, sr.Right - 1);
+                var xb = Math.Clamp(x0 + 1, sr.X, sr.Right - 1);
+                var ya = Math.Clamp(y0, sr.Y, sr.Bottom - 1);
+                var yb = Math.Clamp(y0 + 1, sr.Y, sr.Bottom - 1);
+                for (var c = 0; c < 4; c++)
+                {
+                    var top = (src[(((ya * from.Width) + xa) * 4) + c] * (1 - fx)) + (src[(((ya * from.Width) + xb) * 4) + c] * fx);
+                    var bottom = (src[(((yb * from.Width) + xa) * 4) + c] * (1 - fx)) + (src[(((yb * from.Width) + xb) * 4) + c] * fx);
+                    dst[d + c] = ToByte((top * (1 - fy)) + (bottom * fy));
+                }
             }
         }
         to.MarkChanged();

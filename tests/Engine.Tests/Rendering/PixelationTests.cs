@@ -59,4 +59,38 @@ public class PixelationTests
 
         Assert.True(texture.IsDisposed);
     }
+
+    [Fact]
+    public void Each_block_is_about_the_average_of_the_pixels_it_covers()
+    {
+        var colours = new Color[40 * 40];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            colours[i] = i % 2 == 0 ? Color.Black : Color.White;
+        }
+        PixelationEffect effect = null!;
+        using var host = RenderingFixture.Host(s =>
+        {
+            var camera = RenderingFixture.AddCamera(s, new Vector3(0, 0, -10), size: 2f);
+            effect = camera.GameObject.AddComponent<PixelationEffect>(p => p.BlockCount = 4);
+            RenderingFixture.AddSprite(s, "fine stripes", Sprite.Create(Picture.FromColors(40, 40, colours), 10f), Vector2.Zero);
+        }, 40, 40);
+        host.Renderer.Backend = new SoftwareGraphicsBackend();
+
+        foreach (var count in new[] { 4, 5, 13 })
+        {
+            effect.BlockCount = count;
+            host.Step();
+            var picture = host.Renderer.ReadPixels(null)!;
+            for (var y = 0; y < 40; y += 3)
+            {
+                for (var x = 0; x < 40; x += 3)
+                {
+                    var grey = picture.GetPixel(x, y);
+                    Assert.InRange(grey.R, 100, 155);
+                    Assert.Equal(grey.R, grey.B);
+                }
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ public sealed class PixelateDrawingTests
     private const int Height = 375;
 
     [Fact]
-    public void Four_blocks_draw_the_striped_picture_in_four_flat_columns_while_the_choices_stay_sharp()
+    public void Four_blocks_draw_the_striped_picture_in_four_flat_columns_of_its_average_colours_while_the_choices_stay_sharp()
     {
         using var run = new PixelateRun(pictures: () => [.. Enumerable.Range(0, 3).Select(_ => PixelateRun.Stripes())], width: Width, height: Height);
         var level = run.Open().Controller;
@@ -38,7 +38,10 @@ public sealed class PixelateDrawingTests
                 }
             }
         }
-        Assert.Equal([Color.Blue, Color.Red, Color.Blue, Color.Red], columns);
+        // Each block is about the average of the three stripes it covers: two of one colour, one of the other, in turn.
+        Assert.Equal((columns[0], columns[1]), (columns[2], columns[3]));
+        Assert.True(columns[0].R > columns[0].B && columns[0].B > 40, $"{columns[0]} is mostly red with some blue");
+        Assert.True(columns[1].B > columns[1].R && columns[1].R > 40, $"{columns[1]} is mostly blue with some red");
 
         // A choice shows all twelve stripes: eleven changes of colour along its middle row.
         var choice = level.barImages[0].GetComponent<RectTransform>()!.GetScreenRect();

@@ -158,7 +158,8 @@ public static class PixelateScene
         });
 
         var worldSize = PicturePixels * PictureScale / ArtLibrary.DefaultPixelsPerUnit;
-        var texture = new RenderTexture(ViewTexels, ViewTexels);
+        // Hard edges when the texture is drawn smaller or larger than it is, so the blocks stay square-cut.
+        var texture = new RenderTexture(ViewTexels, ViewTexels) { PointSampling = true };
         var view = scene.CreateObject("Pixelated picture");
         view.Transform.LocalPosition = PictureCentre;
         var viewRenderer = view.AddComponent<SpriteRenderer>(r =>
