@@ -12,6 +12,7 @@ namespace SquidBrinecrew.Engine;
 public sealed class ScrollList : Component, IInterfaceHitTarget, IInterfaceClip, IPointerDragHandler
 {
     private bool dragging;
+    private bool scrolls = true;
     private bool touched;
     private float dragStartOffset;
     private float dragStartPointer;
@@ -34,6 +35,25 @@ public sealed class ScrollList : Component, IInterfaceHitTarget, IInterfaceClip,
     public float Velocity { get; set; }
 
     public bool IsDragging => dragging;
+
+    /// <summary>
+    /// Whether the finger scrolls the list. Switched off (while something is carried out of the list,
+    /// say), a drag under way lets go of the content and new drags leave it where it is; the list still
+    /// clips, springs back inside its bounds and stops at a touch.
+    /// </summary>
+    public bool Scrolls
+    {
+        get => scrolls;
+        set
+        {
+            scrolls = value;
+            if (!value)
+            {
+                dragging = false;
+                Velocity = 0;
+            }
+        }
+    }
 
     bool IInterfaceHitTarget.IsHitTarget => true;
 
@@ -71,7 +91,7 @@ public sealed class ScrollList : Component, IInterfaceHitTarget, IInterfaceClip,
 
     public void OnDragBegin(PointerEventData data)
     {
-        if (Content == null)
+        if (Content == null || !scrolls)
         {
             return;
         }
@@ -84,7 +104,7 @@ public sealed class ScrollList : Component, IInterfaceHitTarget, IInterfaceClip,
 
     public void OnDrag(PointerEventData data)
     {
-        if (!dragging)
+        if (!dragging || !scrolls)
         {
             return;
         }

@@ -66,6 +66,39 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void Switched_off_mid_drag_it_lets_go_of_the_content_and_still_springs_back_after_the_lift()
+    {
+        var (ui, list, _) = Setup();
+        using var _ui = ui;
+
+        // Pulled down past the top, then switched off while the finger is still down.
+        Swipe(ui.Host, -60, frames: 3, lift: false);
+        var pulled = list.Offset;
+        Assert.True(pulled < 0);
+        list.Scrolls = false;
+        for (var i = 1; i <= 5; i++)
+        {
+            ui.Host.Input.Move(Centre + new Vector2(0, 100 * i));
+            ui.Host.Step();
+        }
+        Assert.Equal(pulled, list.Offset);
+        Assert.False(list.IsDragging);
+
+        ui.Host.Input.Release(Centre + new Vector2(0, 500));
+        ui.Host.Step();
+        ui.Host.RunFor(1);
+        Assert.Equal(0, list.Offset, 0.01f);
+
+        // A new swipe leaves it where it is; switched on again, the next one scrolls.
+        Swipe(ui.Host, 150, frames: 5);
+        ui.Host.RunFor(1);
+        Assert.Equal(0, list.Offset, 0.01f);
+        list.Scrolls = true;
+        Swipe(ui.Host, 150, frames: 5);
+        Assert.True(list.Offset > 100);
+    }
+
+    [Fact]
     public void A_touch_stops_the_glide_where_it_is_even_on_an_item()
     {
         var (ui, list, item) = Setup();

@@ -123,6 +123,21 @@ public sealed class PuzzleDropTests
     }
 
     [Fact]
+    public void A_list_shortened_by_a_placed_piece_springs_back_inside_its_end()
+    {
+        using var run = new PuzzleRun().Open();
+        var last = run.Board.menuItems.OrderBy(m => m.Transform.SiblingIndex).Last().id;
+        run.BringIntoView(last);
+        var scroll = run.Board.scroll!;
+        Assert.True(scroll.Offset > 0);
+
+        run.Place(last);
+
+        run.Play.WaitFor(() => scroll.Offset <= scroll.MaxOffset + 0.5f, "the list back inside its end", 2f);
+        Assert.True(run.Board.ScrollsNow);
+    }
+
+    [Fact]
     public void The_hint_button_shows_and_hides_a_faint_whole_picture()
     {
         using var run = new PuzzleRun().Open();

@@ -40,7 +40,6 @@ public sealed class Puzzle : Component
     public int remainingPieces;
     public bool hintEnabled;
 
-    private RectTransform? heldContent;
     private int placedForWidth;
     private int placedForHeight;
 
@@ -94,26 +93,17 @@ public sealed class Puzzle : Component
     /// <summary>Shows (alpha 1) or hides (alpha 0) list item <paramref name="id"/>.</summary>
     public void MenuItemActive(int id, bool active) => menuItems.Find(m => m.id == id)?.SetShown(active);
 
-    /// <summary>Lets the list scroll, or holds it still (and clipping) while a piece is carried.</summary>
+    /// <summary>Lets the list scroll under the finger, or holds it still while a piece is carried.</summary>
     public void ScrollEnabled(bool enabled)
     {
-        if (scroll == null)
+        if (scroll != null)
         {
-            return;
+            scroll.Scrolls = enabled;
         }
-        if (enabled)
-        {
-            scroll.Content ??= heldContent;
-            heldContent = null;
-            return;
-        }
-        heldContent ??= scroll.Content;
-        scroll.Content = null;
-        scroll.Velocity = 0f;
     }
 
     /// <summary>Whether the list scrolls under the finger now.</summary>
-    public bool ScrollsNow => scroll?.Content != null;
+    public bool ScrollsNow => scroll?.Scrolls == true;
 
     /// <summary>The hint button: the faint whole picture on or off.</summary>
     public void ToggleHint()
