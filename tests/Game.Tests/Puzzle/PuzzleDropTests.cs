@@ -33,6 +33,17 @@ public sealed class PuzzleDropTests
         var right = drop is "on its own place" or "on its tab inside the next place's box";
         var wrong = drop is "on another place" or "on the next place's tab inside its own box";
         Assert.False(run.Controller.isDragging);
+        if (!right)
+        {
+            // The piece flies back into the list, which shows it again when it lands.
+            var flying = run.Controller.draggingPiece!.pieces[id].GetComponent<RectTransform>()!;
+            var start = flying.GetScreenRect().Center;
+            Assert.Equal(id, run.Controller.draggingPiece.Returning);
+            Assert.Equal(0, run.Item(id).img!.Color.A);
+            run.Play.Host.Step(3);
+            Assert.True(Vector2.Distance(flying.GetScreenRect().Center, run.ItemScreen(id)) < Vector2.Distance(start, run.ItemScreen(id)));
+            run.Play.WaitFor(() => run.Controller.draggingPiece.Returning < 0, "the piece back in the list", 1f);
+        }
         Assert.All(run.Controller.draggingPiece!.pieces, p => Assert.False(p.GameObject.ActiveSelf));
         Assert.True(run.Board.ScrollsNow);
         Assert.Equal(right, run.Board.pieces[id].Revealed);

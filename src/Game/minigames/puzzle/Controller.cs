@@ -122,10 +122,10 @@ public sealed class Controller : Level
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Placing {id} into {lastPieceOver}"));
         isDragging = false;
         pieceDragging = -1;
-        draggingPiece?.HidePieces();
         puzzle?.ScrollEnabled(true);
         if (lastPieceOver == id)
         {
+            draggingPiece?.HidePieces();
             Log.Info("Controller: CORRECT placement -- " + id.ToString(CultureInfo.InvariantCulture));
             Answer(true);
             puzzle?.ShowPiece(id);
@@ -137,7 +137,29 @@ public sealed class Controller : Level
             Log.Info("Controller: INCORRECT placement -- " + id.ToString(CultureInfo.InvariantCulture));
             Answer(false);
         }
-        puzzle?.MenuItemActive(id, true);
+        ReturnToList(id);
+    }
+
+    /// <summary>The piece flies back to its place in the list, which shows it again when it lands.</summary>
+    private void ReturnToList(int id)
+    {
+        var item = puzzle?.menuItems.Find(m => m.id == id);
+        if (draggingPiece == null || item?.img == null)
+        {
+            draggingPiece?.HidePieces();
+            puzzle?.MenuItemActive(id, true);
+            return;
+        }
+        var scale = dragCanvas?.ScaleFactor ?? 1f;
+        var target = item.img.RectTransform.GetScreenRect().Center;
+        if (puzzle?.scroll?.GetComponent<RectTransform>() is { } view)
+        {
+            // An item scrolled out of sight: the piece flies to the list's nearest edge.
+            var rect = view.GetScreenRect();
+            target = new Vector2(Math.Clamp(target.X, rect.Left, rect.Right), Math.Clamp(target.Y, rect.Bottom, rect.Top));
+        }
+        target /= scale;
+        draggingPiece.ReturnTo(id, target, PuzzleScene.ListScale, landed => puzzle?.MenuItemActive(landed, true));
     }
 
     protected override void OnCreate()
