@@ -11,6 +11,11 @@ flour_pile, milk_pool, yolk, flour_bag, milk_jug, egg, stream, dust   the ingred
 batter          330 x 110   the mix's surface (light, tinted by the game as it is stirred)
 spatula, splash             the stirring tool and a drop of batter (white, tinted)
 board, dough, rolling_pin   the dough step
+marker_start/continue/end   the cutting step's targets: where to begin, each corner, where to finish
+tray                        the baking tray with three places
+oven_back, oven_front, oven_glass   the oven in layers (the tray inside shows through the glass)
+timer_body, timer_dial      the oven's kitchen timer: its body shakes when it rings, its dial turns
+(the cookie shapes, their trails and cookies come from tools/cooking/make_shapes.py)
 
 Deterministic: running it twice leaves git status clean.
 """
@@ -238,12 +243,106 @@ def rolling_pin():
     return s
 
 
+def marker_start():
+    s = Svg(96, 96, "ms")
+    c = PALETTE["green"]
+    s.circle(48, 48, 42, fill=s.vgrad(c, 0.35), stroke=line(c), sw=6)
+    s.path("M38,28 L68,48 L38,68 Z", fill="#FFFFFF", stroke=line(c), sw=4)
+    return s
+
+
+def marker_continue():
+    s = Svg(64, 64, "mc")
+    c = PALETTE["blue"]
+    s.circle(32, 32, 26, fill=s.vgrad(c, 0.35), stroke=line(c), sw=5)
+    s.circle(32, 32, 9, fill="#FFFFFF")
+    return s
+
+
+def marker_end():
+    s = Svg(96, 96, "me")
+    c = PALETTE["sun"]
+    s.circle(48, 48, 42, fill=s.vgrad(c, 0.3), stroke=line(c), sw=6)
+    from svgkit import star_path
+    s.path(star_path(48, 50, 26, 12), fill="#FFFFFF", stroke=line(c), sw=4)
+    return s
+
+
+def tray():
+    s = Svg(520, 230, "tr")
+    s.rect(8, 30, 504, 192, rx=28, fill=s.vgrad(STEEL, 0.3, 0.1), stroke=line(STEEL), sw=6)
+    s.rect(30, 48, 460, 156, rx=18, fill=light(STEEL, 0.25), stroke=dark(STEEL, 0.1), sw=4)
+    for x in (95, 260, 425):
+        s.ellipse(x, 126, 62, 52, fill=dark(STEEL, 0.05), fill_opacity=0.35)
+    for x in (8, 472):
+        s.rect(x, 8, 40, 40, rx=14, fill=s.vgrad(STEEL, 0.3), stroke=line(STEEL), sw=5)
+    return s
+
+
+OVEN = PALETTE["coral"]
+
+
+def oven_back():
+    s = Svg(460, 440, "ob")
+    s.rect(10, 10, 440, 420, rx=34, fill=s.vgrad(OVEN, 0.25, 0.1), stroke=line(OVEN), sw=6)
+    s.rect(60, 130, 340, 230, rx=26, fill=s.lgrad([(0, "#5A3A2A"), (1, "#3A2418")]))
+    s.rect(80, 300, 300, 10, rx=5, fill="#8A5A3A")
+    s.circle(230, 180, 60, fill=PALETTE["sun"], fill_opacity=0.25)
+    return s
+
+
+def oven_front():
+    s = Svg(460, 440, "of")
+    d = ("M10,44 Q10,10 44,10 L416,10 Q450,10 450,44 L450,396 Q450,430 416,430 L44,430 Q10,430 10,396 Z "
+         "M86,130 Q60,130 60,156 L60,334 Q60,360 86,360 L374,360 Q400,360 400,334 L400,156 Q400,130 374,130 Z")
+    s.path(d, fill=s.vgrad(OVEN, 0.25, 0.1), stroke=line(OVEN), sw=6, fill_rule="evenodd")
+    s.rect(60, 130, 340, 230, rx=26, stroke=line(OVEN), sw=6)
+    s.rect(110, 390, 240, 22, rx=11, fill=s.vgrad(STEEL, 0.3), stroke=line(STEEL), sw=5)
+    for x in (60, 120):
+        s.circle(x, 70, 22, fill=s.vgrad(STEEL, 0.35), stroke=line(STEEL), sw=5)
+    s.rect(300, 50, 110, 40, rx=12, fill="#2E3A4E", stroke=line(OVEN), sw=4)
+    s.rect(318, 62, 74, 16, rx=6, fill=PALETTE["seaweed"], fill_opacity=0.8)
+    return s
+
+
+def oven_glass():
+    # the door's glass, laid over the tray when it is inside
+    s = Svg(340, 230, "og")
+    s.rect(3, 3, 334, 224, rx=24, fill=light(PALETTE["shallow"], 0.5), fill_opacity=0.28)
+    s.path("M30,26 L100,26 M30,48 L64,48", stroke="#FFFFFF", sw=9, stroke_opacity=0.6)
+    return s
+
+
+def timer_body():
+    s = Svg(200, 200, "tb")
+    c = PALETTE["sun"]
+    s.path("M60,30 L40,8 M140,30 L160,8", stroke=line(c), sw=10)
+    s.circle(100, 104, 86, fill=s.vgrad(c, 0.35), stroke=line(c), sw=7)
+    s.circle(100, 104, 64, fill="#FFFFFF", stroke=line(c), sw=5)
+    for k in range(12):
+        a = math.radians(k * 30)
+        s.path(f"M{100 + 52 * math.cos(a):.1f},{104 + 52 * math.sin(a):.1f} L{100 + 60 * math.cos(a):.1f},{104 + 60 * math.sin(a):.1f}",
+               stroke=dark(c, 0.3), sw=5)
+    return s
+
+
+def timer_dial():
+    # Drawn pointing right (angle 0); the game turns it from 90 (up) one whole turn.
+    s = Svg(120, 120, "td")
+    c = PALETTE["red"]
+    s.path("M60,53 L104,58 Q110,60 104,62 L60,67 Z", fill=c, stroke=line(c), sw=4)
+    s.circle(60, 60, 14, fill=s.vgrad(c, 0.35), stroke=line(c), sw=4)
+    return s
+
+
 PICTURES = {
     "background": background, "tint": tint, "chef_hat": chef_hat,
     "bowl_back": bowl_back, "bowl_front": bowl_front, "flour_pile": flour_pile, "milk_pool": milk_pool,
     "yolk": yolk, "flour_bag": flour_bag, "milk_jug": milk_jug, "egg": egg, "stream": stream, "dust": dust,
     "batter": batter, "spatula": spatula, "splash": splash,
     "board": board, "dough": dough, "rolling_pin": rolling_pin,
+    "marker_start": marker_start, "marker_continue": marker_continue, "marker_end": marker_end,
+    "tray": tray, "oven_back": oven_back, "oven_front": oven_front, "oven_glass": oven_glass, "timer_body": timer_body, "timer_dial": timer_dial,
 }
 
 

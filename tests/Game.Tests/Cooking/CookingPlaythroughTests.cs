@@ -61,6 +61,28 @@ internal static class CookingChild
                     run.Play.DragWorld([new(1f, 0.3f, 0f), new(1f, -2.2f, 0f), new(1f, 0.3f, 0f)], 20);
                 }
                 break;
+            case CookingGame.StepTracing cutting:
+                while (!cutting.Succeeded)
+                {
+                    run.WaitFor(() => cutting.tracer!.Pointers.Count > 0 && cutting.tracer.pointerIndex == 0 && cutting.tracer.Pointers[0].Visible, "a shape to cut");
+                    var done = cutting.counterAnimals;
+                    run.Stroke(CookingRun.ShapePoints(cutting));
+                    Assert.Equal(done + 1, cutting.counterAnimals);
+                }
+                break;
+            case CookingGame.StepBandeja tray:
+                for (var i = 0; i < tray.cookies.Length; i++)
+                {
+                    var cookie = tray.cookies[i];
+                    run.Play.DragWorld([cookie.Transform.Position, tray.cookiePlaces[i]]);
+                    run.WaitFor(() => Vector3.Distance(cookie.Transform.Position, tray.cookiePlaces[i]) < 1e-3f, $"the cookie to land (at {cookie.Transform.Position}, placed {cookie.placed}, inside {tray.insideBandeja}, {tray.completedCookies} placed)", 2f);
+                }
+                break;
+            case CookingGame.StepHorno oven:
+                run.Play.TapWorld(oven.timerButton!.Transform.Position);
+                break;
+            case CookingGame.StepFinal:
+                break;
             default:
                 throw new InvalidOperationException("No script for " + step.GetType().Name);
         }

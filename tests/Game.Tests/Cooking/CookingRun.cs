@@ -92,6 +92,33 @@ internal sealed class CookingRun : IDisposable
         Play.Release(Play.ToScreen(points[^1]));
     }
 
+    /// <summary>
+    /// A finger pressed at the first world point and led through the others, at most <paramref name="step"/>
+    /// world units a frame (a child's steady stroke), lifted at the last unless <paramref name="lift"/> is false.
+    /// </summary>
+    public void Stroke(IReadOnlyList<Vector3> points, float step = 0.05f, bool lift = true)
+    {
+        Play.Press(Play.ToScreen(points[0]));
+        var previous = points[0];
+        foreach (var point in points.Skip(1))
+        {
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(previous, point) / step));
+            for (var i = 1; i <= steps; i++)
+            {
+                Play.Hold(Play.ToScreen(Vector3.Lerp(previous, point, (float)i / steps)), 1);
+            }
+            previous = point;
+        }
+        Listen();
+        if (lift)
+        {
+            Play.Release(Play.ToScreen(points[^1]));
+        }
+    }
+
+    /// <summary>The points of the cutting step's current shape, in tracing order.</summary>
+    public static List<Vector3> ShapePoints(CookingGame.StepTracing cutting) => [.. cutting.pointers.Select(p => p.Transform.Position)];
+
     public void Dispose() => Play.Dispose();
 
     private void Listen()

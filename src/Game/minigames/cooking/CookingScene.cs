@@ -57,7 +57,55 @@ public static class CookingScene
     public static readonly Vector3 RollHandFrom = new(0.9f, 0.2f, 0f);
     public static readonly Vector3 RollHandTo = new(0.9f, -2.1f, 0f);
 
+    // Cutting: the rolled dough on the board, a cookie shape on it; forgiving strokes.
+    public static readonly Vector3 CuttingBoard = new(0f, -0.8f, 0f);
+    public static readonly Vector3 SheetScale = new(1.6f, 1.45f, 1f);
+    public static readonly Vector3 ShapeCentre = new(0f, -0.75f, 0f);
+    public const string ShapesFolder = "levels/cooking";
+    public static readonly string[] ShapeNames = ["fish", "jellyfish", "starfish", "turtle"];
+    public const float MaxAngle = 55f;
+    public const float MinDistance = 0.1f;
+    public const float LineWidth = 0.2f;
+    public static readonly Color LineColour = new(0x3A, 0xA0, 0xF0);
+    public static readonly Color LineError = new(0xF0, 0x52, 0x3A);
+    public const float PointerRadius = 0.5f;
+    public const float StartMarkerScale = 1f;
+    public const float ContinueMarkerScale = 1f;
+
+    // Tray: three cookies in a column on the left, the tray on the counter to the right.
+    public static readonly Vector3 TrayOnCounter = new(1.8f, -1.45f, 0f);
+    public static readonly Vector2 TrayHitArea = new(5.6f, 2.8f);
+    public static readonly Vector3[] TrayPlaces = [new(0.15f, -1.4f, 0f), new(1.8f, -1.4f, 0f), new(3.45f, -1.4f, 0f)];
+    public static readonly Vector3[] CookieHomes = [new(-2.2f, 1.0f, 0f), new(-2.2f, -0.45f, 0f), new(-2.2f, -1.9f, 0f)];
+    public const float CookieScale = 0.36f;
+    public const float CookieGrab = 0.72f;
+
+    // Oven: the tray slides in behind the glass; the timer stands beside it.
+    public static readonly Vector3 OvenPosition = new(1.3f, -0.55f, 0f);
+    public static readonly Vector3 OvenWindow = new(1.3f, -0.8f, 0f);
+    public static readonly Vector3 TrayInFront = new(1.3f, -2.7f, 0f);
+    public const float TrayInFrontScale = 0.75f;
+    public static readonly Vector3 TrayInside = new(1.3f, -0.75f, 0f);
+    public const float TrayInsideScale = 0.6f;
+    public static readonly Vector3 TimerPosition = new(4.9f, -1.3f, 0f);
+    public const float TimerScale = 0.9f;
+    public const float DialScale = 1.3f;
+    public static readonly Vector2 OvenHitArea = new(6.8f, 4.6f);
+    public static readonly Vector2 OvenHitOffset = new(2.75f, -0.65f);
+    public const float TickSeconds = 2.5f;
+    public const float RingSeconds = 1.2f;
+
+    // Finale: the cookies served in the middle, the cooks round them.
+    public static readonly Vector3 TrayServed = new(0f, -2.35f, 0f);
+    public const float TrayServedScale = 0.85f;
+    public static readonly Vector3[] CheerPositions = [new(-5.3f, -0.95f, 0f), new(-3.0f, -1.0f, 0f), new(3.0f, -1.0f, 0f), new(5.3f, -0.95f, 0f)];
+    public const float FinaleSeconds = 1f;
+
     public const int TintOrder = -90;
+    public const int TrayOrder = 34;
+    public const int CookieOrder = 36;
+    public const int GlassOrder = 38;
+    public const int MarkerOrder = 26;
     public const int StationOrder = 20;
     public const int ToolOrder = 30;
 
@@ -81,6 +129,17 @@ public static class CookingScene
     public const string BoardPicture = Art + "board";
     public const string DoughPicture = Art + "dough";
     public const string PinPicture = Art + "rolling_pin";
+    public const string StartPicture = Art + "marker_start";
+    public const string ContinuePicture = Art + "marker_continue";
+    public const string EndPicture = Art + "marker_end";
+    public const string CookiePicture = Art + "cookie_";
+    public const string TrailPicture = Art + "trail_";
+    public const string TrayPicture = Art + "tray";
+    public const string OvenBackPicture = Art + "oven_back";
+    public const string OvenFrontPicture = Art + "oven_front";
+    public const string OvenGlassPicture = Art + "oven_glass";
+    public const string TimerPicture = Art + "timer_body";
+    public const string DialPicture = Art + "timer_dial";
 
     public const string Music = "audio/music/game_playful";
     public const string Instruction = "narration/en/instruction_cooking";
@@ -93,6 +152,17 @@ public static class CookingScene
     public const string EggSound = "audio/effects/egg_crack";
     public const string StirSound = "audio/effects/stir_loop";
     public const string RollSound = "audio/effects/rolling_loop";
+    public const string NarrationCut = "narration/en/cooking_cut";
+    public const string NarrationTray = "narration/en/cooking_tray";
+    public const string NarrationOven = "narration/en/cooking_oven";
+    public const string NarrationFinal = "narration/en/cooking_final";
+    public const string ScribbleSound = "audio/effects/scribble_loop";
+    public const string PickUpSound = "audio/effects/pick_up";
+    public const string HomeSound = "audio/effects/whoosh";
+    public const string PlacedSound = "audio/effects/drop";
+    public const string OvenClickSound = "audio/effects/click";
+    public const string TickSound = "audio/effects/tick_tock";
+    public const string RingSound = "audio/effects/oven_ring";
     public const string GemSound = "audio/effects/gem";
 
     public static readonly Color Kitchen = new(0xF3, 0xE9, 0xD2);
@@ -111,13 +181,16 @@ public static class CookingScene
         [
             TintPicture, HatPicture, BowlBackPicture, BowlFrontPicture, FlourPicture, MilkPicture, YolkPicture, BagPicture,
             JugPicture, EggPicture, StreamPicture, DustPicture, BatterPicture, SpatulaPicture, SplashPicture, BoardPicture,
-            DoughPicture, PinPicture,
+            DoughPicture, PinPicture, StartPicture, ContinuePicture, EndPicture, TrayPicture, OvenBackPicture, OvenFrontPicture,
+            OvenGlassPicture, TimerPicture, DialPicture,
+            .. ShapeNames.Select(n => CookiePicture + n), .. ShapeNames.Select(n => TrailPicture + n),
         ],
         Characters = Cooks,
         Sounds =
         [
             NarrationFlour, NarrationMilk, NarrationEggs, NarrationMix, NarrationDough, PourSound, EggSound, StirSound,
-            RollSound, GemSound,
+            RollSound, GemSound, NarrationCut, NarrationTray, NarrationOven, NarrationFinal, ScribbleSound, PickUpSound,
+            HomeSound, PlacedSound, OvenClickSound, TickSound, RingSound,
         ],
     };
 
@@ -129,7 +202,11 @@ public static class CookingScene
     public const string IngredientsStation = "Ingredients";
     public const string MixingStation = "Mixing";
     public const string DoughStation = "Dough";
-    public static readonly string[] Recipe = [IngredientsStation, MixingStation, DoughStation];
+    public const string CuttingStation = "Cutting";
+    public const string TrayStation = "Tray";
+    public const string OvenStation = "Oven";
+    public const string FinaleStation = "Finale";
+    public static readonly string[] Recipe = [IngredientsStation, MixingStation, DoughStation, CuttingStation, TrayStation, OvenStation, FinaleStation];
 
     /// <summary>
     /// The kitchen with the recipe's steps: all of them, or only the stations named in
@@ -152,19 +229,42 @@ public static class CookingScene
             kit.Cook(Cooks[i], intro.Transform, new Vector3(IntroX[i], IntroY, 0f));
         }
 
+        var tray = kit.Tray();
         var steps = new List<Step>();
+        StepTracing? cutting = null;
+        StepBandeja? trayStep = null;
+        StepHorno? oven = null;
         foreach (var station in Recipe)
         {
             if (only != null && !only.Contains(station))
             {
                 continue;
             }
-            steps.Add(station switch
+            Step step = station switch
             {
                 IngredientsStation => Ingredients(kit, bowlAnimations ?? BowlAnimations.Names),
                 MixingStation => Mixing(kit),
-                _ => Dough(kit),
-            });
+                DoughStation => Dough(kit),
+                CuttingStation => cutting = Cutting(kit),
+                TrayStation => trayStep = Tray(kit, tray),
+                OvenStation => oven = Oven(kit, tray),
+                _ => Finale(kit, tray),
+            };
+            steps.Add(step);
+        }
+        if (trayStep != null)
+        {
+            trayStep.cutting = cutting;
+            trayStep.stepHornoTransform = oven?.GameObject;
+        }
+        // The tray shows with the first of its stations; until then it waits, hidden with it.
+        if (steps.FirstOrDefault(st => st is StepBandeja or StepHorno or StepFinal) is { } first)
+        {
+            tray.Transform.SetParent(first.Transform);
+        }
+        else
+        {
+            tray.GameObject.SetActive(false);
         }
 
         parts.AddController<Controller>(Name, c =>
@@ -320,6 +420,114 @@ public static class CookingScene
         });
     }
 
+    private static StepTracing Cutting(Kit kit)
+    {
+        var station = kit.Station(CuttingStation, Vector3.Zero);
+        kit.Picture("Board", station.Transform, BoardPicture, StationOrder - 2, CuttingBoard);
+        var sheet = kit.Picture("Rolled dough", station.Transform, DoughPicture, StationOrder - 1, CuttingBoard);
+        sheet.Transform.LocalScale = SheetScale;
+        var lines = kit.Scene.CreateObject("Lines", station.Transform);
+        var template = LinePainter.CreateTemplate(kit.Scene, station.Transform, LineWidth, StationOrder + 3, "Line template");
+        var shapes = TracingShape.LoadFolder(kit.Scene.Runtime.Platform.Content, ShapesFolder);
+        var templates = new List<TracingCookie>();
+        foreach (var shape in shapes)
+        {
+            templates.Add(kit.Shape(station.Transform, shape));
+        }
+        return station.AddComponent<StepTracing>(s =>
+        {
+            s.linesParent = lines;
+            s.LinePainterTemplate = template;
+            s.animals = templates;
+            s.minDistance = MinDistance;
+            s.maxAngle = MaxAngle;
+            s.rightColor = LineColour;
+            s.errorColor = LineError;
+            s.narrationTracing = kit.Sound(NarrationCut);
+            s.tracingSound = kit.Sound(ScribbleSound);
+        });
+    }
+
+    private static StepBandeja Tray(Kit kit, Animator tray)
+    {
+        var station = kit.Station(TrayStation, Vector3.Zero);
+        station.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = TrayHitArea;
+            b.Offset = new Vector2(TrayOnCounter.X, TrayOnCounter.Y);
+        });
+        var cookies = new Cookie[CookieHomes.Length];
+        var pictures = new Dictionary<string, Sprite?>();
+        foreach (var name in ShapeNames)
+        {
+            pictures[name] = kit.Art?.Load(CookiePicture + name);
+        }
+        for (var i = 0; i < cookies.Length; i++)
+        {
+            var obj = kit.Station("Cookie " + (i + 1), CookieHomes[i]);
+            obj.Transform.SetParent(station.Transform);
+            obj.AddComponent<CircleCollider2D>(c => c.Radius = CookieGrab);
+            var picture = kit.Picture("Cookie picture", obj.Transform, CookiePicture + ShapeNames[i % ShapeNames.Length], CookieOrder, CookieHomes[i]);
+            picture.Transform.LocalScale = new Vector3(CookieScale, CookieScale, 1f);
+            cookies[i] = obj.AddComponent<Cookie>(c => c.picture = picture);
+        }
+        return station.AddComponent<StepBandeja>(s =>
+        {
+            s.bandejaTransform = tray.GameObject;
+            s.cookies = cookies;
+            s.cookiePictures = pictures;
+            s.cookiePlaces = TrayPlaces;
+            s.narrationBandeja = kit.Sound(NarrationTray);
+            s.cookieDownSound = kit.Sound(PickUpSound);
+            s.cookieUpSound = kit.Sound(HomeSound);
+            s.cookiePlacedSound = kit.Sound(PlacedSound);
+            s.handPos1 = CookieHomes[0];
+            s.handPos2 = TrayPlaces[0];
+        });
+    }
+
+    private static StepHorno Oven(Kit kit, Animator tray)
+    {
+        var station = kit.Station(OvenStation, Vector3.Zero);
+        station.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = OvenHitArea;
+            b.Offset = OvenHitOffset;
+        });
+        kit.Picture("Oven", station.Transform, OvenBackPicture, StationOrder - 2, OvenPosition);
+        kit.Picture("Oven door", station.Transform, OvenFrontPicture, StationOrder - 1, OvenPosition);
+        kit.Picture("Oven glass", station.Transform, OvenGlassPicture, GlassOrder, OvenWindow);
+        var timer = kit.Picture("Timer", station.Transform, TimerPicture, StationOrder, TimerPosition);
+        timer.Transform.LocalScale = new Vector3(TimerScale, TimerScale, 1f);
+        var dial = kit.Picture("Dial", timer.Transform, DialPicture, StationOrder + 1, TimerPosition);
+        dial.Transform.LocalScale = new Vector3(DialScale, DialScale, 1f);
+        return station.AddComponent<StepHorno>(s =>
+        {
+            s.bandejaAnimator = tray;
+            s.timerButton = dial.GameObject;
+            s.timerTransform = timer.GameObject;
+            s.tictacDuration = TickSeconds;
+            s.ringDuration = RingSeconds;
+            s.handPos = TimerPosition;
+            s.narrationHorno = kit.Sound(NarrationOven);
+            s.clickHornoSound = kit.Sound(OvenClickSound);
+            s.tictacSound = kit.Sound(TickSound);
+            s.ringSound = kit.Sound(RingSound);
+        });
+    }
+
+    private static StepFinal Finale(Kit kit, Animator tray)
+    {
+        var station = kit.Station(FinaleStation, Vector3.Zero);
+        return station.AddComponent<StepFinal>(s =>
+        {
+            s.bandejaAnimator = tray;
+            s.spinePositions = CheerPositions;
+            s.duration = FinaleSeconds;
+            s.narrationFinal = kit.Sound(NarrationFinal);
+        });
+    }
+
     /// <summary>The builder's helpers: pictures, cooks and sounds of this scene.</summary>
     private sealed class Kit(Scene scene)
     {
@@ -370,6 +578,59 @@ public static class CookingScene
         {
             var front = Picture("Bowl front", bowl, BowlFrontPicture, StationOrder + 5, Vector3.Zero);
             front.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+        }
+
+        /// <summary>The baking tray with its three states; it sits on the counter until the tray step takes it.</summary>
+        public Animator Tray()
+        {
+            var obj = Scene.CreateObject("Baking tray");
+            obj.Transform.Position = TrayOnCounter;
+            Picture("Tray picture", obj.Transform, TrayPicture, TrayOrder, TrayOnCounter);
+            obj.SetActive(false);
+            var animator = obj.AddComponent<Animator>(a => a.Controller = TrayAnimations.Create(
+                TrayOnCounter, TrayInFront, TrayInFrontScale, TrayInside, TrayInsideScale, TrayServed, TrayServedScale));
+            obj.SetActive(true);
+            return animator;
+        }
+
+        /// <summary>A cookie shape's template (hidden): its trail, its cookie and a pointer on every checkpoint.</summary>
+        public TracingCookie Shape(Transform station, TracingShape shape)
+        {
+            var obj = Scene.CreateObject("Shape " + shape.Name, station);
+            obj.Transform.Position = ShapeCentre;
+            var trail = Picture("Trail", obj.Transform, TrailPicture + shape.Name, StationOrder + 1, ShapeCentre);
+            var cookie = Picture("Cookie", obj.Transform, CookiePicture + shape.Name, StationOrder + 6, ShapeCentre);
+            cookie.Color = TracingCookie.Clear;
+            var pointers = new List<TracingPointer>();
+            for (var i = 0; i < shape.Checkpoints.Count; i++)
+            {
+                var point = shape.Checkpoints[i];
+                var at = shape.WorldPoint(i, ShapeCentre, 1f);
+                var marker = Scene.CreateObject("Pointer " + i, obj.Transform);
+                marker.Transform.Position = at;
+                marker.AddComponent<CircleCollider2D>(c => c.Radius = PointerRadius);
+                var picture = point.Type switch
+                {
+                    CheckpointType.StartPointer => StartPicture,
+                    CheckpointType.EndPointer => EndPicture,
+                    _ => ContinuePicture,
+                };
+                var sprite = Picture("Marker", marker.Transform, picture, MarkerOrder + (point.Type == CheckpointType.StartPointer ? 1 : 0), at);
+                pointers.Add(marker.AddComponent<TracingPointer>(p =>
+                {
+                    p.pointerType = (PointerType)point.Type;
+                    p.sprite = sprite;
+                }));
+            }
+            var component = obj.AddComponent<TracingCookie>(c =>
+            {
+                c.pointers = pointers;
+                c.animal = cookie;
+                c.trail = trail;
+                c.shapeName = shape.Name;
+            });
+            obj.SetActive(false);
+            return component;
         }
 
         /// <summary>A cook in a chef's hat at a world point, breathing.</summary>
