@@ -38,6 +38,9 @@ public sealed class StepHorno : Step, IPointerPressHandler
     public Vector3 handPos;
     public bool clicked;
 
+    /// <summary>The dial's turn in degrees, 90 at rest to 450 when the time is up (the picture shows it modulo a turn).</summary>
+    public float dialAngle = DialStart;
+
     private LoopedSound? ticking;
 
     public override void StartStep()
@@ -49,10 +52,7 @@ public sealed class StepHorno : Step, IPointerPressHandler
             bandejaAnimator.Transform.SetParent(Transform);
             bandejaAnimator.Play(TrayIdle);
         }
-        if (timerButton != null)
-        {
-            timerButton.Transform.LocalAngle = DialStart;
-        }
+        TurnDial(DialStart);
         ShowHandTapping(handPos);
     }
 
@@ -74,15 +74,24 @@ public sealed class StepHorno : Step, IPointerPressHandler
 
     protected override void OnRemoved() => ticking?.Stop();
 
+    private void TurnDial(float degrees)
+    {
+        dialAngle = degrees;
+        if (timerButton != null)
+        {
+            timerButton.Transform.LocalAngle = degrees;
+        }
+    }
+
     private IEnumerator TickingRoutine()
     {
         var t = 0f;
         var tick = 0f;
         while (t < tictacDuration)
         {
-            if (tick > Tick && timerButton != null)
+            if (tick > Tick)
             {
-                timerButton.Transform.LocalAngle = DialStart + (360f * t / tictacDuration);
+                TurnDial(DialStart + (360f * t / tictacDuration));
                 tick -= Tick;
             }
             yield return null;
@@ -90,10 +99,7 @@ public sealed class StepHorno : Step, IPointerPressHandler
             t += dt;
             tick += dt;
         }
-        if (timerButton != null)
-        {
-            timerButton.Transform.LocalAngle = DialEnd;
-        }
+        TurnDial(DialEnd);
         ticking?.Stop();
         if (controller?.Spine(Cook) is { } spine)
         {
