@@ -21,6 +21,11 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
         // The drawing board full of finished strokes, and while a finger draws round and round on it.
         new($"Painter, {PainterBench.Strokes} strokes", GameNames.Painter, 3000, PainterBench.Fill),
         new("Painter, drawing", GameNames.Painter, 3000, PainterBench.Draw),
+
+        // The finger held from the first touch: the push is set to hold the boy level in mid-water, the
+        // flight made endless and the boy unhurt, so the world streams past him (an area every 8 s,
+        // pearls picked up, obstacles passed through) for the whole 20 s measured.
+        new("Helicopter, flying with the finger held", GameNames.Helicopter, 1200, HelicopterFlying),
     ];
 
     private static void EatingMisses(HeadlessHost host)
@@ -36,6 +41,21 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
             level.ThrowCookie(new Vector3((i - 5.5f) * 0.04f, 1f, 0f));
             host.Step(12);
         }
+    }
+
+    private static void HelicopterFlying(HeadlessHost host)
+    {
+        var level = Find<Helicopter.Controller>(host) ?? throw new InvalidOperationException("The Helicopter scene has no controller.");
+        host.Input.Press(new Vector2(ScreenInfo.DesignWidth / 2f, ScreenInfo.DesignHeight / 2f));
+        host.Step();
+        level.boyInvencible = true;
+        level.totalDistance = float.MaxValue;
+        if (level.boyRB is { } boy)
+        {
+            level.boyNormalForce = boy.Mass * 9.81f * level.boyGravityScale / Clock.PhysicsStep;
+            boy.Velocity = Vector2.Zero;
+        }
+        host.Step(60);
     }
 
     private static T? Find<T>(HeadlessHost host)

@@ -35,12 +35,9 @@ public sealed class HelicopterStreamingTests
             var rightEdge = level.boyTrans!.Transform.Position.X + level.offScreenRight;
             Assert.True(area.Transform.Position.X >= rightEdge - 0.001f || x == previousX + previousWidth, "an area starts beyond the view or right after the last");
 
-            var live = level.levelAreasBuffer.OfType<GameObject>().Where(a => !a.IsRemoved).ToList();
-            Assert.Equal(Math.Min(streamed.Count, HelicopterScene.LevelAreasBufferSize), live.Count);
-            if (streamed.Count > HelicopterScene.LevelAreasBufferSize)
-            {
-                Assert.True(streamed[^(HelicopterScene.LevelAreasBufferSize + 1)].Area.IsRemoved, "the oldest area is removed");
-            }
+            // On the way are exactly the last three streamed: the oldest went as the newest came.
+            var onTheWay = level.levelAreasParent!.GetComponentsInChildren<Area>().Select(a => a.GameObject).ToHashSet();
+            Assert.Equal(streamed.TakeLast(HelicopterScene.LevelAreasBufferSize).Select(s => s.Area).ToHashSet(), onTheWay);
         }
         Assert.Equal(endIndex, level.levelAreas.Select((_, i) => i).Where(i => streamed.Any(s => s.Template == i)).Count());
 

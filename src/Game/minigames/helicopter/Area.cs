@@ -15,5 +15,19 @@ public sealed class Area : Component
     /// <summary>The flight's controller, set when the area is streamed in.</summary>
     public Controller? controller;
 
+    /// <summary>The area's props, found once.</summary>
+    public Prop[] props = [];
+
     public void Hit(Prop prop, Vector3 position) => controller?.Hit(prop, position);
+
+    public void FindProps() => props = [.. GameObject.GetComponentsInChildren<Prop>(includeInactive: true)];
+
+    /// <summary>Every prop ready to act again, for the area's next time on the way.</summary>
+    public void Rearm()
+    {
+        foreach (var prop in props)
+        {
+            prop.Rearm();
+        }
+    }
 }

@@ -120,6 +120,11 @@ public sealed class Controller : Level
     private bool gliding;
     private bool landed;
 
+    /// <summary>Copies of each ordinary area kept for streaming.</summary>
+    public const int CopiesPerTemplate = 2;
+
+    private List<GameObject>[] pool = [];
+
     /// <summary>The number of templates streamed so far, the end area included.</summary>
     public int areasStreamed;
 
@@ -177,6 +182,10 @@ public sealed class Controller : Level
 
         PlaceBoy();
         areaWidth = levelAreas.Length > 0 ? levelAreas[0].GetComponent<Area>()?.width ?? 0f : 0f;
+        if (levelAreasParent != null)
+        {
+            MakeCopies();
+        }
         StartRoutine(FirstAreaRoutine());
     }
 
@@ -371,16 +380,13 @@ public sealed class Controller : Level
         }
         if (levelAreasBuffer[levelAreasBufferIndex] is { } old)
         {
-            GameObject.Destroy(old);
+            old.SetActive(false);
         }
         lastArea = index;
-        var copy = GameObject.Instantiate(levelAreas[index], levelAreasParent.Transform);
-        copy.SetActive(true);
+        var copy = TakeCopy(index);
         var area = copy.GetComponent<Area>();
-        if (area != null)
-        {
-            area.controller = this;
-        }
+        area?.Rearm();
+        copy.SetActive(true);
 
         var boyX = boyTrans?.Transform.Position.X ?? 0f;
         var frameX = levelAreasParent.Transform.Position.X;
@@ -395,6 +401,57 @@ public sealed class Controller : Level
         levelAreasBuffer[levelAreasBufferIndex] = copy;
         levelAreasBufferIndex = (levelAreasBufferIndex + 1) % levelAreasBuffer.Count;
         areasStreamed++;
+    }
+
+    /// <summary>
+    /// Copies of every template, made when the level starts: streaming takes a copy that is not in the
+    /// ring and puts it back by switching it off, so a flight makes no new objects. Two of each ordinary
+    /// area (the ring may hold the same template twice, though never side by side), one end area.
+    /// </summary>
+    private void MakeCopies()
+    {
+        pool = new List<GameObject>[levelAreas.Length];
+        for (var i = 0; i < levelAreas.Length; i++)
+        {
+            var copies = i == levelAreas.Length - 1 ? 1 : CopiesPerTemplate;
+            pool[i] = new List<GameObject>(copies + 1);
+            for (var k = 0; k < copies; k++)
+            {
+                pool[i].Add(MakeCopy(i));
+            }
+        }
+    }
+
+    private GameObject MakeCopy(int index)
+    {
+        var copy = GameObject.Instantiate(levelAreas[index], levelAreasParent!.Transform);
+        copy.SetActive(false);
+        if (copy.GetComponent<Area>() is { } area)
+        {
+            area.controller = this;
+            area.FindProps();
+        }
+        return copy;
+    }
+
+    /// <summary>A copy of the template that is not streamed now (a new one only if every copy is).</summary>
+    private GameObject TakeCopy(int index)
+    {
+        if (pool.Length != levelAreas.Length)
+        {
+            MakeCopies();
+        }
+        var copies = pool[index];
+        for (var i = 0; i < copies.Count; i++)
+        {
+            if (!copies[i].ActiveSelf)
+            {
+                return copies[i];
+            }
+        }
+        var copy = MakeCopy(index);
+        copies.Add(copy);
+        return copy;
     }
 
     /// <summary>

@@ -45,6 +45,20 @@ public sealed class Prop : Component, ITriggerHandler
         area?.Hit(this, Transform.Position);
     }
 
+    /// <summary>Shape on, shown again: ready to act once more.</summary>
+    public void Rearm()
+    {
+        used = false;
+        if (GetComponent<Collider2D>() is { } shape)
+        {
+            shape.Enabled = true;
+        }
+        if (!GameObject.ActiveSelf)
+        {
+            GameObject.SetActive(true);
+        }
+    }
+
     public void OnTriggerEnd(Collider2D other)
     {
     }
