@@ -24,7 +24,7 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
 
         // The finger held from the first touch: the push is set to hold the boy level in mid-water, the
         // flight made endless and the boy unhurt, so the world streams past him (an area every 8 s,
-        // pearls picked up, obstacles passed through) for the whole 20 s measured.
+        // pearls picked up, obstacles passed through) for the whole 20 s measured, after 10 s of the same.
         new("Helicopter, flying with the finger held", GameNames.Helicopter, 1200, HelicopterFlying),
     ];
 
@@ -55,7 +55,9 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
             level.boyNormalForce = boy.Mass * 9.81f * level.boyGravityScale / Clock.PhysicsStep;
             boy.Velocity = Vector2.Zero;
         }
-        host.Step(60);
+        // Ten seconds of flight first, so that each propeller clip and the pearl's chime have taken the
+        // channel sound they keep (once a level) before the steady flight is measured.
+        host.Step(600);
     }
 
     private static T? Find<T>(HeadlessHost host)

@@ -31,6 +31,13 @@ public sealed class HelicopterFlightTests
         Assert.True(run.BoyY > startY + 0.2f, $"held from the first touch the boy rises ({startY} → {run.BoyY})");
         Assert.True(level.distance > 0f);
 
+        // The propeller sounds one clip at a time, the next once it has played: a handful a second, not one a physics step.
+        var plays = level.propellerPlays;
+        run.Frames(60);
+        var longest = level.bubblesSounds.Max(c => c.Length);
+        var shortest = level.bubblesSounds.Min(c => c.Length);
+        Assert.InRange(level.propellerPlays - plays, (int)(1f / longest), (int)(1f / shortest) + 1);
+
         run.Release();
         Assert.False(level.routineUp);
         Assert.False(level.bubblesPropulsor!.Emitting);
@@ -138,7 +145,14 @@ public sealed class HelicopterFlightTests
         run.Frames(20);
         Assert.Equal(HelicopterScene.Lifes - livesLost, level.lifes);
         Assert.Equal(level.lifes.ToString(System.Globalization.CultureInfo.InvariantCulture), level.lifesCounterText!.Value);
-        Assert.Equal(1, run.Effects(clip));
+        if (type == Prop.Type.Coin)
+        {
+            Assert.True(level.coinChime?.Source?.IsSounding, "the pearl chimes");
+        }
+        else
+        {
+            Assert.Equal(1, run.Effects(clip));
+        }
         Assert.False(prop.GetComponent<Collider2D>()!.Enabled);
         Assert.Equal(type != Prop.Type.Coin, prop.GameObject.ActiveSelf);
         Assert.Equal(livesLost, run.Effects(Path.GetFileName(HelicopterScene.HitSound)));

@@ -120,6 +120,22 @@ public sealed class Controller : Level
     private bool gliding;
     private bool landed;
 
+    /// <summary>The first of the sound channels the propeller's clips play on, one each.</summary>
+    public const int PropellerChannel = 8;
+
+    public const int PropellerChannels = ManagerSound.MAX_CHANNELS - PropellerChannel;
+
+    /// <summary>How many propeller sounds have started.</summary>
+    public int propellerPlays;
+
+    private RepeatedSound?[] propellerSounds = [];
+
+    /// <summary>The sound channel of the pearl's chime.</summary>
+    public const int CoinChannel = 7;
+
+    /// <summary>The pearl's chime, one channel sound played again for every pearl.</summary>
+    public RepeatedSound? coinChime;
+
     /// <summary>Copies of each ordinary area kept for streaming.</summary>
     public const int CopiesPerTemplate = 2;
 
@@ -313,8 +329,15 @@ public sealed class Controller : Level
         {
             return;
         }
-        var clip = bubblesSounds[Random.Shared.Next(0, bubblesSounds.Length)];
-        Seams.Sound?.PlayEffect(clip);
+        var index = Random.Shared.Next(0, bubblesSounds.Length);
+        var clip = bubblesSounds[index];
+        if (propellerSounds.Length != bubblesSounds.Length)
+        {
+            propellerSounds = new RepeatedSound?[bubblesSounds.Length];
+        }
+        // Each clip keeps a channel sound of its own, so playing it again allocates nothing.
+        (propellerSounds[index] ??= new RepeatedSound(clip, PropellerChannel + (index % PropellerChannels))).Play();
+        propellerPlays++;
         nextBubbleSound = Time.RealSinceStart + (clip?.Length ?? 0.3f);
     }
 
@@ -533,7 +556,7 @@ public sealed class Controller : Level
         {
             return;
         }
-        Seams.Sound?.PlayEffect(coinSound);
+        (coinChime ??= new RepeatedSound(coinSound, CoinChannel)).Play();
         Wallet.instance?.StarsExplosion(coinStars, position, false);
         prop.GameObject.SetActive(false);
     }
