@@ -44,6 +44,35 @@ public sealed class HelicopterFlightTests
         Assert.True(run.FramesUntil(() => run.Boy.Velocity.Y < -1f, 3f), "let go, he sinks");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_first_play_the_hand_taps_beside_the_boy_without_covering_him_and_goes_at_the_first_touch(bool firstPlay)
+    {
+        using var run = new HelicopterRun(profile: firstPlay ? null : u => u.gamesCompleted = [GameNames.Helicopter]).Open();
+        var level = run.Controller;
+        run.Frames(5);
+        if (!firstPlay)
+        {
+            Assert.Null(level.hand);
+            return;
+        }
+        var hand = level.hand!;
+        Assert.True(hand.GameObject.ActiveInHierarchy);
+        var picture = hand.image!.GetComponent<RectTransform>()!.GetScreenRect();
+        var boy = level.boyTrans!.Transform.Position;
+        var corner = run.Play.ToScreen(boy - new Vector3(0.65f, 0.75f, 0f));
+        var opposite = run.Play.ToScreen(boy + new Vector3(0.65f, 0.9f, 0f));
+        var boyBox = new Rect(corner.X, corner.Y, opposite.X - corner.X, opposite.Y - corner.Y);
+        Assert.False(picture.Overlaps(boyBox), $"the hand {picture} covers the boy {boyBox}");
+        Assert.InRange(Vector2.Distance(picture.Center, run.Play.ToScreen(boy)), 100f, 400f);
+
+        run.Press();
+        run.Frames(2);
+        Assert.Null(level.hand);
+        Assert.True(hand.GameObject.IsRemoved);
+    }
+
     [Fact]
     public void A_press_while_falling_halves_the_fall_and_holding_climbs_about_as_fast_as_letting_go_sinks()
     {

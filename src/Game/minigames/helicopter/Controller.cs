@@ -159,11 +159,6 @@ public sealed class Controller : Level
             GameObject.Destroy(hand.GameObject);
             hand = null;
         }
-        else if (hand != null && boyTrans != null)
-        {
-            hand.PosWorld(boyTrans.Transform.Position + handOffset);
-            hand.ClickStatic();
-        }
 
         if (bichoBarra != null)
         {
@@ -197,6 +192,12 @@ public sealed class Controller : Level
         touchDetection?.SetActive(true);
 
         PlaceBoy();
+        if (hand != null && boyTrans != null)
+        {
+            // Beside the boy where he waits, clear of his picture: the tap in place that starts the flight.
+            hand.PosWorld(boyTrans.Transform.Position + handOffset);
+            hand.ClickStatic();
+        }
         areaWidth = levelAreas.Length > 0 ? levelAreas[0].GetComponent<Area>()?.width ?? 0f : 0f;
         if (levelAreasParent != null)
         {
