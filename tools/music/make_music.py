@@ -232,6 +232,13 @@ PIECES = {
         chords="D | Bm | G | A | D | Bm | Em A | D",
         melody="F#5:2 A5:2 | B5:2 F#5:2 | G5:1 A5:1 B5:1 D6:1 | C#6:2 A5:2 | "
                "F#5:1 E5:1 D5:1 F#5:1 | B5:3 A5:1 | G5:2 E5:1 C#5:1 | D5:4"),
+    # the drawing board: unhurried and sunny, a marimba over a soft strum
+    "game_painter": dict(
+        bpm=92, melody_program=MARIMBA, guitar="strum", bass="long", drums="shaker",
+        glock="bell", double=None,
+        chords="G | Em | C | D | G | Em | Am D | G",
+        melody="B4:1 D5:1 G5:1 D5:1 | E5:1.5 G5:0.5 B5:2 | C5:1 E5:1 G5:1 E5:1 | F#5:2 A5:1 r:1 | "
+               "G5:1 B5:1 D6:1 B5:1 | A5:1 G5:1 E5:2 | C5:1 E5:1 D5:1 F#5:1 | G5:3 r:1"),
     # light-hearted games
     "game_playful": dict(
         bpm=108, melody_program=XYLOPHONE, guitar="arp", bass="walk", drums="wood",

@@ -8,13 +8,33 @@ public sealed class StrokeTests
 {
     private static readonly Color Paper = PainterGame.PainterScene.PaperColour;
 
-    [Fact]
-    public void A_tap_gives_a_stroke_of_two_points_at_one_place_and_a_round_dot()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_tap_gives_a_stroke_of_two_points_at_one_place_and_a_round_dot(int framesHeld)
     {
         using var run = new PainterRun().Open();
         var at = PainterRun.OnPaper(-1f, 0.5f);
 
-        run.TapWorld(at);
+        if (framesHeld == 0)
+        {
+            run.TapWorld(at);
+        }
+        else
+        {
+            // Held still: the live stroke and the elastic segment are drawn with one point, never a NaN.
+            var screen = run.Play.ToScreen(at);
+            run.Play.Press(screen);
+            run.Play.Hold(screen, framesHeld);
+            foreach (var line in (SquidBrinecrew.Engine.LineRenderer[])[run.Controller.actualLine!, run.Controller.lineCursor!])
+            {
+                foreach (var vertex in line.Strip)
+                {
+                    Assert.True(float.IsFinite(vertex.Position.X) && float.IsFinite(vertex.Position.Y));
+                }
+            }
+            run.Play.Release(screen);
+        }
 
         var stroke = Assert.Single(run.Ended);
         Assert.Equal(2, stroke.Length);

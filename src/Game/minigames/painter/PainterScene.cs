@@ -116,7 +116,7 @@ public static class PainterScene
     public const string PanelBinPicture = "painter/panel_bin";
     public const string ConfirmPicture = "shared/button_check";
     public const string CancelPicture = "shared/button_close";
-    public const string Music = "audio/music/game_calm";
+    public const string Music = "audio/music/game_painter";
     public const string Instruction = "narration/en/instruction_painter";
     public const string ScribbleSound = "audio/effects/scribble_loop";
     public const string PopSound = "audio/effects/pop";
