@@ -129,6 +129,30 @@ public sealed class StrokeTests
     }
 
     [Fact]
+    public void A_quick_stroke_that_arrives_within_one_frame_draws_every_point_the_finger_passed()
+    {
+        using var run = new PainterRun().Open();
+        // Press, a bend and the release between two frames (a flick, or one slow frame): a V, not a dot.
+        var path = new[] { PainterRun.OnPaper(-2f, 1f), PainterRun.OnPaper(-1f, -1f), PainterRun.OnPaper(0f, 1f) };
+        var input = run.Play.Host.Input;
+        input.Press(run.Play.ToScreen(path[0]));
+        for (var i = 1; i <= 20; i++)
+        {
+            var leg = i <= 10 ? 0 : 1;
+            input.Move(run.Play.ToScreen(Vector3.Lerp(path[leg], path[leg + 1], (i - (leg * 10)) / 10f)));
+        }
+        input.Release(run.Play.ToScreen(path[2]));
+        run.Play.Host.Step();
+
+        var stroke = Assert.Single(run.Ended);
+        Assert.True(stroke.Length > 20);
+        var colour = run.Controller.CurrentColour;
+        Assert.All(path, p => Assert.Equal(colour, run.PixelAt(p)));
+        Assert.Equal(colour, run.PixelAt(Vector3.Lerp(path[0], path[1], 0.5f)));
+        Assert.Equal(Paper, run.PixelAt(Vector3.Lerp(path[0], path[2], 0.5f)));
+    }
+
+    [Fact]
     public void A_long_stroke_keeps_a_short_polyline_and_is_one_stroke_on_the_board()
     {
         using var run = new PainterRun().Open();

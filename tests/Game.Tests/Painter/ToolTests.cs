@@ -20,7 +20,11 @@ public sealed class ToolTests
         var first = PainterRun.OnPaper(-3f, 1.5f);
         run.Play.Press(run.Play.ToScreen(first));
         run.Play.PressKey(Key.D1);
-        run.Play.Drag([run.Play.ToScreen(first), run.Play.ToScreen(first + new Vector3(2f, 0f, 0f))]);
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Play.Hold(run.Play.ToScreen(first + new Vector3(0.2f * i, 0f, 0f)), 1);
+        }
+        run.Play.Release(run.Play.ToScreen(first + new Vector3(2f, 0f, 0f)));
         Assert.Equal(colours[PainterGame.PainterScene.StartColour], run.PixelAt(first + new Vector3(1f, 0f, 0f)));
 
         run.Tap(run.Tools.sizeButtons[2]);

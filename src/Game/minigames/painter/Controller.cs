@@ -15,6 +15,9 @@ namespace Painter;
 /// </summary>
 public sealed class Controller : Component
 {
+    /// <summary>Seconds of a resting finger after which the scribble falls silent.</summary>
+    public const float ScribbleRest = 0.1f;
+
     /// <summary>Points a live polyline holds before they are painted into the board and it starts again from its last point.</summary>
     public const int LivePoints = 128;
 
@@ -226,32 +229,54 @@ public sealed class Controller : Component
         tools?.Show(this);
     }
 
+    /// <summary>
+    /// The Part's three steps, taken for each pointer event of the frame in order, so a quick stroke
+    /// whose press, moves and release arrive between two frames (or a slow frame that gathered many
+    /// moves) draws every point the finger passed, not one straight jump.
+    /// </summary>
     protected override void OnFrame()
     {
         ReadKeys();
         FollowSave();
-        var p = MouseWorldPosition();
-        if (drawing && Input.PointerWentUp)
+        var moved = false;
+        var events = Runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            Release(p);
-        }
-        if (Input.PointerWentDown)
-        {
-            RemoveHand();
-            if (!drawing && CanStartAt(p))
+            var e = events[i];
+            switch (e.Kind)
             {
-                Press(p);
+                case InputEventKind.PointerDown:
+                    RemoveHand();
+                    if (drawing)
+                    {
+                        Release(WorldAt(e.Position));
+                    }
+                    if (CanStartAt(e.Position))
+                    {
+                        Press(WorldAt(e.Position));
+                    }
+                    break;
+                case InputEventKind.PointerMove when drawing:
+                    Drag(WorldAt(e.Position));
+                    moved = true;
+                    break;
+                case InputEventKind.PointerUp when drawing:
+                    Release(WorldAt(e.Position));
+                    break;
             }
+        }
+        if (drawing && !Input.PointerHeld)
+        {
+            // The finger is up without a release this frame (the window lost it): the stroke ends at the pointer.
+            Release(MouseWorldPosition());
         }
         if (drawing)
         {
-            if (!Input.PointerHeld)
+            // The scribble is heard while the finger moves and fades when it rests.
+            quietTime = moved ? 0f : quietTime + Time.UnscaledDeltaTime;
+            if (scribble != null)
             {
-                Release(p);
-            }
-            else
-            {
-                Drag(p);
+                scribble.Volume = quietTime < ScribbleRest ? scribbleVolume : 0f;
             }
         }
     }
@@ -342,14 +367,7 @@ public sealed class Controller : Component
             }
             lastPointPosition = p;
         }
-        // The scribble is heard while the finger moves and fades when it rests.
-        var moved = Vector3.Distance(p, lastFinger) > 0.001f;
         lastFinger = p;
-        quietTime = moved ? 0f : quietTime + Time.UnscaledDeltaTime;
-        if (scribble != null)
-        {
-            scribble.Volume = quietTime < 0.1f ? scribbleVolume : 0f;
-        }
     }
 
     /// <summary>Step 2: the release ends the stroke being drawn with its point, and only that one.</summary>
@@ -395,15 +413,37 @@ public sealed class Controller : Component
         }
     }
 
-    /// <summary>A stroke starts only on the paper, never under a control, and not while the clear is asked.</summary>
-    private bool CanStartAt(Vector3 p) =>
-        !Input.PointerOverInterface && !Asking && board != null && board.Contains(new Vector2(p.X, p.Y));
+    /// <summary>
+    /// A stroke starts only on the paper, never under a control, and not while the clear is asked. A
+    /// control counts as under the press when it is there now, or when the pointer router found the
+    /// finger over one this frame where it pressed: a tap on the question's close has hidden the
+    /// question by the time the board reads the press, and must not leave a dot behind it.
+    /// </summary>
+    private bool CanStartAt(Vector2 screen)
+    {
+        if (Asking || board == null)
+        {
+            return false;
+        }
+        var p = WorldAt(screen);
+        if (!board.Contains(new Vector2(p.X, p.Y)))
+        {
+            return false;
+        }
+        if (Input.PointerOverInterface && Vector2.Distance(screen, Input.PointerPosition) < Runtime.Pointer.DragThreshold)
+        {
+            return false;
+        }
+        return Runtime.Pointer.HitTop(screen, out var overInterface) == null || !overInterface;
+    }
 
     /// <summary>The pointer's world position on the board's plane (depth 0).</summary>
-    private Vector3 MouseWorldPosition()
+    private Vector3 MouseWorldPosition() => WorldAt(Input.PointerPosition);
+
+    private Vector3 WorldAt(Vector2 screen)
     {
         var camera = cam ?? Camera.Main;
-        return camera == null ? Vector3.Zero : camera.ScreenToWorld(Input.PointerPosition, 0f);
+        return camera == null ? Vector3.Zero : camera.ScreenToWorld(screen, 0f);
     }
 
     /// <summary>Keys for grown-ups at a keyboard: the same actions as the buttons.</summary>
