@@ -305,11 +305,13 @@ public sealed class Renderer
         }
         releasedGeneration = generation;
         runtime.Services.Get<ArtLibrary>()?.ReleaseUnused(generation);
+        effectContext.ReleaseUnless(generation);
         EarlierScreensReleased?.Invoke();
     }
 
     private void Record(FrameRecording recording)
     {
+        effectContext.Generation = runtime.Scenes.Generation;
         var width = runtime.Screen.Width;
         var height = runtime.Screen.Height;
         recordingTarget = recording;
@@ -344,6 +346,9 @@ public sealed class Renderer
         recordingTarget = null;
         LastFrame = stats;
     }
+
+    /// <summary>The textures the image effects draw through (the cameras' pictures), kept while a screen uses them.</summary>
+    public ImageEffectContext Effects => effectContext;
 
     /// <summary>Where the frame being recorded goes (image effects draw through it).</summary>
     internal IGraphicsBackend RecordingTarget => recordingTarget ?? backend;

@@ -93,4 +93,33 @@ public class PixelationTests
             }
         }
     }
+
+    [Fact]
+    public void A_screen_without_effects_lets_go_of_the_camera_picture_the_last_one_drew_through()
+    {
+        using var host = new HeadlessHost(r =>
+        {
+            r.Scenes.Register("Blocks", s =>
+            {
+                var camera = RenderingFixture.AddCamera(s, new Vector3(0, 0, -10));
+                camera.GameObject.AddComponent<PixelationEffect>();
+                RenderingFixture.AddSprite(s, "box", RenderingFixture.Flat(Color.White), Vector2.Zero);
+            });
+            r.Scenes.Register("Plain", s => RenderingFixture.AddCamera(s, new Vector3(0, 0, -10)));
+        }, width: 64, height: 64);
+        host.Runtime.RethrowExceptions = true;
+        host.Boot("Blocks");
+        host.Step(4);
+        Assert.Equal(1, host.Renderer.Effects.HeldTextures);
+
+        host.Scenes.Load("Plain");
+        host.StepUntilLoaded();
+        host.Step(4);
+        Assert.Equal(0, host.Renderer.Effects.HeldTextures);
+
+        host.Scenes.Load("Blocks");
+        host.StepUntilLoaded();
+        host.Step(4);
+        Assert.Equal(1, host.Renderer.Effects.HeldTextures);
+    }
 }
