@@ -107,6 +107,22 @@ public sealed class PuzzleContentTests
         Assert.Equal(1, run.Sound.Count(RecordingSound.GoodAnswer));
     }
 
+    [Fact]
+    public void On_the_plain_rectangles_of_an_unreadable_layout_the_game_plays_to_the_end()
+    {
+        const string scene = "Puzzle on plain rectangles";
+        using var run = new PuzzleRun(setUp: runtime => LevelScene.Register(runtime, scene, PuzzleGame.PuzzleScene.Options, (s, parts) =>
+            PuzzleGame.PuzzleScene.Build(s, parts, PuzzleGame.PuzzleLayout.Load(runtime.Platform.Content, "levels/puzzle/no_such_layout.json"), PuzzleGame.PuzzleScene.PictureNames())));
+        run.Open(scene);
+        Assert.Contains(run.Play.Log.Errors, e => e.Message.StartsWith("Puzzle: the piece layout levels/puzzle/no_such_layout.json cannot be read", StringComparison.Ordinal));
+        while (run.Board.menuItems.Count > 0)
+        {
+            run.Place(run.Board.menuItems[0].id);
+        }
+        run.Play.WaitFor(() => run.Controller.gameFinished, "the end", 2f);
+        Assert.Equal(6, run.Sound.Count(RecordingSound.GoodAnswer));
+    }
+
     public static TheoryData<float, float, int, bool> Sizes => new()
     {
         { -1f, 2f, 2, false },

@@ -5,7 +5,7 @@ namespace SquidBrinecrew.Game.Tests.Puzzle;
 
 public sealed class PuzzleGestureTests
 {
-    public static TheoryData<string> Gestures => ["held still", "sideways", "vertical", "released early"];
+    public static TheoryData<string> Gestures => ["held still", "trembling a little up and down", "sideways", "vertical", "released early"];
 
     /// <summary>A press on a list item, decided on its fourth frame.</summary>
     [Theory]
@@ -24,6 +24,10 @@ public sealed class PuzzleGestureTests
             case "held still":
                 run.Play.Hold(at, 3);
                 break;
+            case "trembling a little up and down":
+                run.Play.Hold(at + new Vector2(1f, 3f), 1);
+                run.Play.Hold(at + new Vector2(-1f, 6f), 2);
+                break;
             case "sideways":
                 run.Play.Hold(at + new Vector2(-12f, 2f), 1);
                 run.Play.Hold(at + new Vector2(-30f, 4f), 2);
@@ -39,7 +43,7 @@ public sealed class PuzzleGestureTests
                 break;
         }
 
-        var picked = gesture is "held still" or "sideways";
+        var picked = gesture is "held still" or "trembling a little up and down" or "sideways";
         Assert.Equal(picked, run.Controller.isDragging);
         Assert.Equal(picked ? id : -1, run.Controller.pieceDragging);
         Assert.False(item.draging);

@@ -17,6 +17,9 @@ public sealed class PieceDetection : Component
     /// <summary>The place's mask; enabled, it shows the picture through the place.</summary>
     public SpriteMask? mask;
 
+    /// <summary>Whether the shape's picture was made for this place (a plain rectangle) and goes with it.</summary>
+    public bool ownsShape;
+
     /// <summary>Whether the world point lies on this place's shape.</summary>
     public bool Contains(Vector3 world)
     {
@@ -39,4 +42,12 @@ public sealed class PieceDetection : Component
     }
 
     public bool Revealed => mask?.Enabled == true;
+
+    protected override void OnRemoved()
+    {
+        if (ownsShape)
+        {
+            mask?.Sprite?.Picture.Dispose();
+        }
+    }
 }

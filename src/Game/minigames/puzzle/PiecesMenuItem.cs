@@ -8,8 +8,8 @@ namespace Puzzle;
 /// <summary>
 /// A piece in the scrolling list. One frame after the scene starts it cuts its piece out of the chosen
 /// picture and takes a random place in the list. A press is decided on its fourth frame: a pull
-/// sideways (or no movement) picks the piece, a vertical one is left to the list, which scrolls. A
-/// finger lifted before the decision picks nothing.
+/// sideways, or a finger that has not moved as far as a drag, picks the piece; a vertical pull is left
+/// to the list, which scrolls. A finger lifted before the decision picks nothing.
 /// </summary>
 public sealed class PiecesMenuItem : Component, IPointerPressHandler
 {
@@ -75,7 +75,9 @@ public sealed class PiecesMenuItem : Component, IPointerPressHandler
         var dy = MathF.Abs(moved.Y);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"X: {dx}, Y: {dy}"));
         draging = false;
-        if (dy <= dx)
+        // A finger that has not yet moved as far as a drag counts as held still, whatever way it trembled.
+        var still = moved.Length() < Runtime.Pointer.DragThreshold;
+        if (still || dy <= dx)
         {
             controller.StartDraggingPiece(id);
         }

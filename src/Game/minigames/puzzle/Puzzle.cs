@@ -27,6 +27,9 @@ public sealed class Puzzle : Component
     /// <summary>The faint whole picture.</summary>
     public SpriteRenderer? hintImage;
 
+    /// <summary>The thin lines between the places; they go when the picture is whole.</summary>
+    public SpriteRenderer? seams;
+
     /// <summary>The places, by id.</summary>
     public PieceDetection[] pieces = [];
 
@@ -74,6 +77,10 @@ public sealed class Puzzle : Component
             remainingPieces--;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Remaining pieces: {remainingPieces}"));
             grid?.Refresh();
+            if (remainingPieces == 0 && seams != null)
+            {
+                seams.GameObject.SetActive(false);
+            }
         }
         if (ps != null)
         {

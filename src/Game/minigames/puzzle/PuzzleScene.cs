@@ -120,8 +120,9 @@ public static class PuzzleScene
 
         FitCamera(parts.Camera, parts.Background);
 
-        var shapes = layout.pieces.Select(p => Shape(art, content, layout, p)).ToArray();
-        var board = AddBoard(scene, art, layout, shapes, out var places);
+        var made = new bool[layout.pieces.Length];
+        var shapes = layout.pieces.Select((p, i) => Shape(art, content, p, out made[i])).ToArray();
+        var board = AddBoard(scene, art, layout, shapes, made, out var places);
         var burst = AddParticles(scene, art);
 
         var canvas = parts.Canvas.Transform;
@@ -138,6 +139,7 @@ public static class PuzzleScene
         {
             p.imageHolder = board.Transform.Find("Picture")!.GameObject.GetComponent<SpriteRenderer>();
             p.hintImage = board.Transform.Find("Hint")!.GameObject.GetComponent<SpriteRenderer>();
+            p.seams = board.Transform.Find("Seams")!.GameObject.GetComponent<SpriteRenderer>();
             p.pieces = places;
             p.menuItems = items;
             p.grid = grid;
@@ -195,8 +197,9 @@ public static class PuzzleScene
     }
 
     /// <summary>A piece's shape from its file, or a plain rectangle (with an error when the file is missing).</summary>
-    private static Sprite Shape(ArtLibrary? art, ContentStore content, PuzzleLayout layout, PieceLayout piece)
+    private static Sprite Shape(ArtLibrary? art, ContentStore content, PieceLayout piece, out bool made)
     {
+        made = false;
         if (piece.shape != null && art != null)
         {
             if (content.Exists("art/" + piece.shape + ".svg"))
@@ -211,6 +214,7 @@ public static class PuzzleScene
         Array.Fill(white, Color.White);
         var picture = Picture.FromColors(width, height, white);
         picture.Name = $"puzzle piece {piece.id} rectangle";
+        made = true;
         return new Sprite(picture, new Rectangle(0, 0, width, height), new Vector2(0.5f, 0.5f)) { Name = picture.Name };
     }
 
@@ -218,7 +222,7 @@ public static class PuzzleScene
     public static Vector2 PieceCentre(PuzzleLayout layout, PieceLayout piece) =>
         new(piece.left + (piece.width / 2f) - (layout.width / 2f), piece.bottom + (piece.height / 2f) - (layout.height / 2f));
 
-    private static GameObject AddBoard(Scene scene, ArtLibrary? art, PuzzleLayout layout, Sprite[] shapes, out PieceDetection[] places)
+    private static GameObject AddBoard(Scene scene, ArtLibrary? art, PuzzleLayout layout, Sprite[] shapes, bool[] made, out PieceDetection[] places)
     {
         var board = scene.CreateObject("Board");
         AddSprite(scene, board.Transform, "Outline", art?.Load(BoardPicture), BoardOrder);
@@ -244,6 +248,7 @@ public static class PuzzleScene
             {
                 d.id = piece.id;
                 d.mask = mask;
+                d.ownsShape = made[i];
             });
         }
         return board;
