@@ -84,6 +84,28 @@ public sealed class TracingLevelTests
     }
 
     [Fact]
+    public void Restarting_loads_the_scene_again_through_the_transition()
+    {
+        using var run = new TracingRun(profile: u => u.gamesCompleted = [GameNames.Tracing]);
+        var level = run.Open(GameNames.Tracing);
+        var animal = run.Animal;
+        run.TraceAnimal();
+        Assert.Equal(1, level.counterAnimals);
+
+        run.Play.PressKey(Key.R);
+        run.Play.WaitFor(() => Transition.IsRunning, "the transition");
+        run.Play.WaitForScene(GameNames.Tracing);
+        var again = run.Play.Find<TracingGame.Controller>();
+        run.Play.Host.Step();
+
+        Assert.NotSame(level, again);
+        Assert.True(animal.GameObject.IsRemoved);
+        Assert.Equal(0, again.counterAnimals);
+        Assert.Equal(0, again.pointerIndex);
+        Assert.True(again.pointers[0].Visible);
+    }
+
+    [Fact]
     public void Fewer_animals_than_rounds_plays_each_once_and_none_at_all_goes_back_to_the_map()
     {
         using var run = new TracingRun(profile: u => u.gamesCompleted = [GameNames.Tracing]);
