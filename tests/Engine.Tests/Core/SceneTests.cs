@@ -189,4 +189,18 @@ public class SceneTests
         host.Step();
         Assert.Equal(["second present"], seen);
     }
+
+    [Fact]
+    public void AnUnregisteredSceneIsNoLongerLoaded()
+    {
+        using var host = new HeadlessHost(runtime => runtime.Scenes.Register("Gone", _ => { }));
+        Assert.True(host.Scenes.Unregister("Gone"));
+        Assert.False(host.Scenes.IsRegistered("Gone"));
+        Assert.DoesNotContain("Gone", host.Scenes.RegisteredNames);
+        host.Scenes.Load("Gone");
+        host.Step();
+        Assert.Contains("Scene 'Gone' is not registered; nothing was loaded.", host.Log.Lines);
+        Assert.Null(host.Scenes.GetLoadedScene("Gone"));
+        Assert.False(host.Scenes.Unregister("Gone"));
+    }
 }

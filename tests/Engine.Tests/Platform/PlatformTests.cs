@@ -64,6 +64,35 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a file", true)]
+    [InlineData("a folder", true)]
+    [InlineData("nothing", false)]
+    public void ANewFileIsMadeOnlyWhereNothingHasTheName(string there, bool taken)
+    {
+        var file = Path.Combine(platform.DataDirectory, "drawing.png");
+        if (there == "a file")
+        {
+            File.WriteAllBytes(file, [7, 7]);
+        }
+        else if (there == "a folder")
+        {
+            Directory.CreateDirectory(file);
+        }
+
+        Assert.Equal(!taken, AtomicFile.TryCreateNew(file, [1, 2, 3]));
+
+        if (there == "a file")
+        {
+            Assert.Equal([7, 7], File.ReadAllBytes(file));
+        }
+        else if (!taken)
+        {
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(file));
+        }
+        Assert.Empty(Directory.GetFiles(platform.DataDirectory, "*.tmp"));
+    }
+
+    [Theory]
     [InlineData("https://example.org/app", true)]
     [InlineData("http://example.org", true)]
     [InlineData("file:///etc/passwd", false)]

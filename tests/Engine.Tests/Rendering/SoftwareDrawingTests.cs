@@ -121,6 +121,32 @@ public class SoftwareDrawingTests
     }
 
     [Fact]
+    public void A_line_is_clipped_by_the_masks_of_its_channel_as_a_sprite_is()
+    {
+        LineRenderer line = null!;
+        var (host, frame) = Draw(s =>
+        {
+            s.CreateObject("half mask").AddComponent<SpriteMask>(m => m.Sprite = Halves(Color.White, new Color(255, 255, 255, 100)));
+            line = s.CreateObject("line").AddComponent<LineRenderer>(l =>
+            {
+                l.Width = 0.5f;
+                l.SetColor(Color.Lime);
+                l.SetPositions([new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f)]);
+                l.MaskInteraction = MaskInteraction.VisibleInsideMask;
+            });
+        });
+        using var owned = host;
+
+        var inside = frame();
+        Assert.Equal((Color.Lime, Color.Black, Color.Black), (inside.GetPixel(15, 20), inside.GetPixel(25, 20), inside.GetPixel(35, 20)));
+        line.MaskChannel = 1;
+        Assert.Equal(Color.Black, frame().GetPixel(15, 20));
+        line.MaskInteraction = MaskInteraction.None;
+        var free = frame();
+        Assert.Equal((Color.Lime, Color.Lime, Color.Lime), (free.GetPixel(15, 20), free.GetPixel(25, 20), free.GetPixel(35, 20)));
+    }
+
+    [Fact]
     public void Pixelation_draws_the_camera_in_square_blocks()
     {
         PixelationEffect effect = null!;
