@@ -224,12 +224,13 @@ public sealed class Board : IDisposable
         var radius = stroke.Width * pixelsPerUnit / 2f;
         if (stroke.Count == 1)
         {
-            return from == 0 && Segment(target, stroke, stroke.Points[0], stroke.Points[0], radius);
+            return from == 0 && Segment(target, stroke, stroke.Points[0], stroke.Points[0], radius, null);
         }
         var any = false;
         for (var i = from; i < stroke.Count - 1; i++)
         {
-            any |= Segment(target, stroke, stroke.Points[i], stroke.Points[i + 1], radius);
+            Vector2? before = i > 0 ? stroke.Points[i - 1] : null;
+            any |= Segment(target, stroke, stroke.Points[i], stroke.Points[i + 1], radius, before);
         }
         return any;
     }
@@ -237,9 +238,12 @@ public sealed class Board : IDisposable
     /// <summary>
     /// One round-ended segment: every pixel within its reach gets the coverage of its distance to the
     /// segment (soft over the last pixel), and where that is more than the stroke gave it before, the
-    /// pixel moves towards the stroke's colour (or the paper's pixel) by exactly the difference.
+    /// pixel moves towards the stroke's colour (or the paper's pixel) by exactly the difference. Each row
+    /// is walked only across the segment's shape, and past the part the segment before it
+    /// (<paramref name="before"/> to <paramref name="a"/>) already covered fully, so a wide stroke costs
+    /// about its new pixels rather than its whole width again at every point.
     /// </summary>
-    private bool Segment(Span<byte> target, Stroke stroke, Vector2 a, Vector2 b, float radius)
+    private bool Segment(Span<byte> target, Stroke stroke, Vector2 a, Vector2 b, float radius, Vector2? before)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) - radius - 1f));
         var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - radius - 1f));
@@ -257,14 +261,38 @@ public sealed class Board : IDisposable
         var lengthSquared = d.LengthSquared();
         var reach = radius + 0.5f;
         var reachSquared = reach * reach;
+        // Within this of the segment before, a pixel's centre is covered fully already.
+        var solid = radius - 0.5f;
         var any = false;
         var colour = stroke.Colour;
         for (var y = y0; y <= y1; y++)
         {
             var py = y + 0.5f;
-            var row = y * Width;
-            for (var x = x0; x <= x1; x++)
+            if (!RowSpan(a, b, reach, py, out var lo, out var hi))
             {
+                continue;
+            }
+            var from = Math.Max(x0, (int)MathF.Floor(lo - 0.5f));
+            var to = Math.Min(x1, (int)MathF.Ceiling(hi - 0.5f));
+            var skipFrom = int.MaxValue;
+            var skipTo = int.MinValue;
+            if (before is { } previous && solid > 1f && RowSpan(previous, a, solid, py, out var innerLo, out var innerHi))
+            {
+                skipFrom = (int)MathF.Ceiling(innerLo - 0.5f) + 1;
+                skipTo = (int)MathF.Floor(innerHi - 0.5f) - 1;
+            }
+            var row = y * Width;
+            for (var x = from; x <= to; x++)
+            {
+                if (x >= skipFrom && x <= skipTo)
+                {
+                    x = skipTo;
+                    continue;
+                }
+                if (coverage[row + x] == 255)
+                {
+                    continue;
+                }
                 var px = x + 0.5f;
                 var t = lengthSquared > 1e-6f ? Math.Clamp((((px - a.X) * d.X) + ((py - a.Y) * d.Y)) / lengthSquared, 0f, 1f) : 0f;
                 var ex = px - (a.X + (t * d.X));
@@ -297,6 +325,66 @@ public sealed class Board : IDisposable
             }
         }
         return any;
+    }
+
+    /// <summary>
+    /// Where the row at <paramref name="py"/> crosses the round-ended segment from <paramref name="a"/> to
+    /// <paramref name="b"/> of radius <paramref name="r"/>: the union of its two end discs and its band,
+    /// one interval since the shape is convex. False when the row misses it.
+    /// </summary>
+    private static bool RowSpan(Vector2 a, Vector2 b, float r, float py, out float lo, out float hi)
+    {
+        lo = float.MaxValue;
+        hi = float.MinValue;
+        Disc(a, r, py, ref lo, ref hi);
+        Disc(b, r, py, ref lo, ref hi);
+        var d = b - a;
+        var length = d.Length();
+        if (length > 1e-4f)
+        {
+            d /= length;
+            var bandLo = float.MinValue;
+            var bandHi = float.MaxValue;
+            // Across the band: |(x - a.x)·n.x + (py - a.y)·n.y| ≤ r; along it: 0 ≤ (x - a.x)·d.x + (py - a.y)·d.y ≤ length.
+            if (Clip(-d.Y, (py - a.Y) * d.X, -r, r, a.X, ref bandLo, ref bandHi)
+                && Clip(d.X, (py - a.Y) * d.Y, 0f, length, a.X, ref bandLo, ref bandHi))
+            {
+                lo = MathF.Min(lo, bandLo);
+                hi = MathF.Max(hi, bandHi);
+            }
+        }
+        return lo <= hi;
+    }
+
+    private static void Disc(Vector2 centre, float r, float py, ref float lo, ref float hi)
+    {
+        var dy = py - centre.Y;
+        var squared = (r * r) - (dy * dy);
+        if (squared < 0f)
+        {
+            return;
+        }
+        var half = MathF.Sqrt(squared);
+        lo = MathF.Min(lo, centre.X - half);
+        hi = MathF.Max(hi, centre.X + half);
+    }
+
+    /// <summary>Narrows [lo, hi] to the x where low ≤ (x - ax)·slope + offset ≤ high; false when nothing is left.</summary>
+    private static bool Clip(float slope, float offset, float low, float high, float ax, ref float lo, ref float hi)
+    {
+        if (MathF.Abs(slope) < 1e-6f)
+        {
+            return offset >= low && offset <= high;
+        }
+        var first = ax + ((low - offset) / slope);
+        var second = ax + ((high - offset) / slope);
+        if (first > second)
+        {
+            (first, second) = (second, first);
+        }
+        lo = MathF.Max(lo, first);
+        hi = MathF.Min(hi, second);
+        return lo <= hi;
     }
 
     private static void Towards(Span<byte> target, int p, byte r, byte g, byte b, float keep)
