@@ -193,7 +193,7 @@ def rock():
     s = Svg(w, h, "k")
     col = "#8C9BB0"
     s.ellipse(100, 122, 94, 8, fill=C["deep"], fill_opacity=0.18)
-    s.path(smooth([(10, 122), (16, 70), (50, 30), (104, 14), (158, 30), (188, 72), (192, 122)], tension=0.8),
+    s.path(smooth([(14, 122), (18, 70), (50, 30), (100, 16), (150, 30), (180, 70), (184, 122)], tension=0.8),
            fill=s.vgrad(col, 0.3), stroke=line(col), sw=6)
     s.path("M58,48 Q96,28 136,40", stroke="#FFFFFF", sw=7, stroke_opacity=0.35)
     s.ellipse(70, 92, 16, 9, fill=dark(col, 0.15), fill_opacity=0.5)
@@ -282,8 +282,8 @@ def landing_rock():
     s.path(f"M232,{top + 6} L232,22", stroke="#D9A066", sw=6)
     s.path("M236,26 Q266,18 292,34 Q270,50 292,70 Q266,58 236,70 Z", fill=s.vgrad(C["red"], 0.3), stroke=line(C["red"]), sw=5)
     s.path(star_path(258, 48, 11, 5, round_=2), fill=C["sun"], stroke=line(C["sun"]), sw=3)
-    s.path(smooth([(16, h - 6), (24, 290), (36, top + 30), (70, top + 2), (150, top - 6), (230, top + 2), (266, top + 30),
-                   (278, 290), (286, h - 6)], tension=0.7), fill=s.vgrad(col, 0.3), stroke=line(col), sw=6)
+    s.path(smooth([(26, h - 8), (30, 290), (36, top + 30), (70, top + 2), (150, top - 6), (230, top + 2), (266, top + 30),
+                   (270, 290), (274, h - 8)], tension=0.7), fill=s.vgrad(col, 0.3), stroke=line(col), sw=6)
     s.path(f"M60,{top + 10} Q150,{top - 2} 240,{top + 10}", stroke="#FFFFFF", sw=7, stroke_opacity=0.4)
     for x, y, r in ((90, 260, 16), (200, 300, 13), (130, 350, 11)):
         s.ellipse(x, y, r, r * 0.6, fill=dark(col, 0.2), fill_opacity=0.45)

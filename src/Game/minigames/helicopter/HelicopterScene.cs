@@ -39,7 +39,7 @@ public static class HelicopterScene
     public const float BoyGravityScale = 0.45f;
     public const float BoyNormalForce = 2f * BoyMass * 9.81f * BoyGravityScale / Clock.PhysicsStep;
     public const float BoyMaxVerticalSpeed = 2.4f;
-    public const float BoyRadius = 0.45f;
+    public const float BoyRadius = 0.4f;
     public const float BoyScale = 0.4f;
 
     // The tilt: level when he neither rises nor sinks, about 14° either way at full climb or fall.
