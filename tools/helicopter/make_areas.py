@@ -108,13 +108,17 @@ AREAS = {
     ),
 }
 
+END_TRIGGER_X = 6.0
+BOY_RADIUS = 0.4
+GLIDE = 1.8  # the final glide carries the world this far (the flight's speed for 2 s, slowing to rest)
+# The rock stands where the boy comes to rest: he meets the trigger's near side, then glides on.
+LANDING_X = round(END_TRIGGER_X - 0.2 - BOY_RADIUS + GLIDE, 2)
+
 END = (
     [],
-    [decor("landing_rock", 7.9, SEABED + 2.1), decor("weed", 4.0, SEABED + 0.35), decor("shell", 11.0, SEABED + 0.12),
+    [decor("landing_rock", LANDING_X, SEABED + 2.1), decor("weed", 4.0, SEABED + 0.35), decor("shell", 11.0, SEABED + 0.12),
      decor("weed", 13.5, SEABED + 0.35), decor("shell", 16.5, SEABED + 0.12)],
 )
-
-END_TRIGGER_X = 6.0
 
 
 def blocked(prop, x):

@@ -23,7 +23,7 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
         new("Painter, drawing", GameNames.Painter, 3000, PainterBench.Draw),
 
         // The finger held from the first touch: the push is set to hold the boy level in mid-water, the
-        // flight made endless and the boy unhurt, so the world streams past him (an area every 8 s,
+        // flight made endless and the boy unhurt, so the world streams past him (an area every 11 s,
         // pearls picked up, obstacles passed through) for the whole 20 s measured, after 10 s of the same.
         new("Helicopter, flying with the finger held", GameNames.Helicopter, 1200, HelicopterFlying),
     ];

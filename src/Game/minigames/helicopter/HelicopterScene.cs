@@ -25,9 +25,9 @@ public static class HelicopterScene
     public const float WidestView = 7.5f * 2.4f;
 
     // The flight: about a minute long for a child of four.
-    public const float Speed = 2.4f;
+    public const float Speed = 1.8f;
     public const float LevelSpeed = Speed;
-    public const float TotalDistance = 6500f;
+    public const float TotalDistance = 4600f;
     public const int Lifes = 5;
     public const float CountdownTimer = 3f;
     public const float ChangeSpeedDuration = 1f;
@@ -36,13 +36,13 @@ public static class HelicopterScene
     // The boy: holding rises about as fast as letting go sinks (the push is twice his weight), both capped.
     public const float BoyScreenOffset = 2.8f;
     public const float BoyMass = 1f;
-    public const float BoyGravityScale = 0.45f;
+    public const float BoyGravityScale = 0.35f;
     public const float BoyNormalForce = 2f * BoyMass * 9.81f * BoyGravityScale / Clock.PhysicsStep;
-    public const float BoyMaxVerticalSpeed = 2.4f;
+    public const float BoyMaxVerticalSpeed = 2f;
     public const float BoyRadius = 0.4f;
     public const float BoyScale = 0.4f;
 
-    // The tilt: level when he neither rises nor sinks, about 14° either way at full climb or fall.
+    // The tilt: level when he neither rises nor sinks, about 12° either way at full climb or fall.
     public const float BoyTiltMax = 60f;
     public const float AscendingVelocity = 10f;
 
