@@ -152,6 +152,16 @@ public sealed class Puzzle : Component
         HidePieces();
         remainingPieces = menuItems.Count;
         grid?.Refresh();
+        // The list's pieces are cut this frame; one more and the pictures not played let go of their
+        // pixels (a picture released comes back by itself if it is shown after all).
+        yield return null;
+        foreach (var other in controller?.puzzleImages ?? [])
+        {
+            if (other != picture && other.Picture.CanReload)
+            {
+                other.Picture.Release();
+            }
+        }
     }
 
     /// <summary>The hint button stands at the back button's x, keeping its own height.</summary>

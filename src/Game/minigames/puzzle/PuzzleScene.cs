@@ -93,15 +93,74 @@ public static class PuzzleScene
         Hand = false,
         Pictures =
         [
-            BoardPicture, SeamsPicture, ListPanelPicture, HintPicture, HintPicture + "_pressed", BubblePicture, SparkPicture, HighlightPicture,
-            .. Enumerable.Range(0, Pictures).Select(i => PicturePath + i),
-            .. Enumerable.Range(0, PieceShapes).Select(i => ShapePicture + i),
+            ListPanelPicture, HintPicture, HintPicture + "_pressed", BubblePicture, SparkPicture, HighlightPicture,
             .. Enumerable.Range(0, SizeOutlines).Select(i => SizePicture + i),
         ],
         Sounds = [PieceSound, HintSound],
     };
 
-    public static void Register(Runtime runtime) => LevelScene.Register(runtime, Name, Options, Build);
+    /// <summary>
+    /// The board's pictures: drawn at the board camera's zoom (<see cref="BoardRasterScale"/>), so that
+    /// the picture and its pieces are as sharp as the screen, and prepared with the scene.
+    /// </summary>
+    public static IReadOnlyList<string> BoardPictures { get; } =
+    [
+        BoardPicture, SeamsPicture,
+        .. Enumerable.Range(0, Pictures).Select(i => PicturePath + i),
+        .. Enumerable.Range(0, PieceShapes).Select(i => ShapePicture + i),
+    ];
+
+    public static void Register(Runtime runtime)
+    {
+        var standard = LevelScene.Register(runtime, Name, Options, Build);
+        runtime.Scenes.Register(new SceneDefinition(Name, standard.Build)
+        {
+            Prepare = async progress =>
+            {
+                if (standard.Prepare != null)
+                {
+                    await standard.Prepare(new Share(progress, 0f, 0.6f)).ConfigureAwait(false);
+                }
+                await Task.Run(() => PrepareBoard(runtime, new Share(progress, 0.6f, 0.4f))).ConfigureAwait(false);
+            },
+        });
+    }
+
+    /// <summary>
+    /// Picture pixels per design pixel for the board: the art library's scale times the board camera's
+    /// zoom against the design screen, so one picture pixel meets one screen pixel.
+    /// </summary>
+    public static float BoardRasterScale(ArtLibrary art, ScreenInfo screen)
+    {
+        var i = PuzzleCameraFixer.Closest(Cameras, screen.Height > 0 ? screen.Aspect : DesignWidthCamera.DesignAspect);
+        var zoom = i < 0 ? 1f : Camera.DefaultOrthographicSize / Cameras[i].size;
+        return art.RasterScale * Math.Max(1f, zoom);
+    }
+
+    private static void PrepareBoard(Runtime runtime, IProgress<float> progress)
+    {
+        if (runtime.Services.Get<ArtLibrary>() is not { } art)
+        {
+            return;
+        }
+        var scale = BoardRasterScale(art, runtime.Screen);
+        var done = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.ForEach(BoardPictures, options, path =>
+        {
+            if (art.Exists(path))
+            {
+                art.Load(path, scale);
+            }
+            progress.Report(Interlocked.Increment(ref done) / (float)BoardPictures.Count);
+        });
+    }
+
+    /// <summary>Reports a step's progress as its share of the whole, on the calling thread.</summary>
+    private sealed class Share(IProgress<float> whole, float start, float size) : IProgress<float>
+    {
+        public void Report(float value) => whole.Report(start + (value * size));
+    }
 
     public static void Build(Scene scene) => Build(scene, LevelScene.Build(scene, Options));
 
@@ -119,10 +178,11 @@ public static class PuzzleScene
         var content = runtime.Platform.Content;
 
         FitCamera(parts.Camera, parts.Background);
+        var boardScale = art == null ? 1f : BoardRasterScale(art, runtime.Screen);
 
         var made = new bool[layout.pieces.Length];
-        var shapes = layout.pieces.Select((p, i) => Shape(art, content, p, out made[i])).ToArray();
-        var board = AddBoard(scene, art, layout, shapes, made, out var places);
+        var shapes = layout.pieces.Select((p, i) => Shape(art, content, p, boardScale, out made[i])).ToArray();
+        var board = AddBoard(scene, art, layout, shapes, made, boardScale, out var places);
         var burst = AddParticles(scene, art);
 
         var canvas = parts.Canvas.Transform;
@@ -157,7 +217,7 @@ public static class PuzzleScene
                 Log.Error($"Puzzle: the picture {picture} is missing; it is left out.");
                 continue;
             }
-            if (art?.Load(picture) is { } sprite)
+            if (art?.Load(picture, boardScale) is { } sprite)
             {
                 images.Add(sprite);
             }
@@ -197,14 +257,14 @@ public static class PuzzleScene
     }
 
     /// <summary>A piece's shape from its file, or a plain rectangle (with an error when the file is missing).</summary>
-    private static Sprite Shape(ArtLibrary? art, ContentStore content, PieceLayout piece, out bool made)
+    private static Sprite Shape(ArtLibrary? art, ContentStore content, PieceLayout piece, float scale, out bool made)
     {
         made = false;
         if (piece.shape != null && art != null)
         {
             if (content.Exists("art/" + piece.shape + ".svg"))
             {
-                return art.Load(piece.shape);
+                return art.Load(piece.shape, scale);
             }
             Log.Error($"Puzzle: the shape {piece.shape} of piece {piece.id} is missing; the piece is a plain rectangle.");
         }
@@ -222,15 +282,15 @@ public static class PuzzleScene
     public static Vector2 PieceCentre(PuzzleLayout layout, PieceLayout piece) =>
         new(piece.left + (piece.width / 2f) - (layout.width / 2f), piece.bottom + (piece.height / 2f) - (layout.height / 2f));
 
-    private static GameObject AddBoard(Scene scene, ArtLibrary? art, PuzzleLayout layout, Sprite[] shapes, bool[] made, out PieceDetection[] places)
+    private static GameObject AddBoard(Scene scene, ArtLibrary? art, PuzzleLayout layout, Sprite[] shapes, bool[] made, float scale, out PieceDetection[] places)
     {
         var board = scene.CreateObject("Board");
-        AddSprite(scene, board.Transform, "Outline", art?.Load(BoardPicture), BoardOrder);
+        AddSprite(scene, board.Transform, "Outline", art?.Load(BoardPicture, scale), BoardOrder);
         AddSprite(scene, board.Transform, "Hint", null, HintOrder).Color = new Color(255, 255, 255, 0);
         var picture = AddSprite(scene, board.Transform, "Picture", null, PictureOrder);
         picture.MaskInteraction = MaskInteraction.VisibleInsideMask;
         picture.MaskChannel = BoardMaskChannel;
-        AddSprite(scene, board.Transform, "Seams", art?.Load(SeamsPicture), SeamsOrder);
+        AddSprite(scene, board.Transform, "Seams", art?.Load(SeamsPicture, scale), SeamsOrder);
 
         places = new PieceDetection[layout.pieces.Length];
         for (var i = 0; i < layout.pieces.Length; i++)
