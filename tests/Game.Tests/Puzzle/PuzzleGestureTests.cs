@@ -83,6 +83,18 @@ public sealed class PuzzleGestureTests
         run.BringIntoView(id);
         var at = run.ItemScreen(id);
         run.Play.Drag([at, at - new Vector2(40f, 0f), run.OnPlace(id)], framesPerLeg: 4, release: false);
+        AssertAsLargeAsItsPlace(run, id);
+
+        // The window changes shape under the finger: the piece keeps its place's size.
+        run.Play.Host.Runtime.Screen.Resize(2400, 1080);
+        run.Play.Hold(run.OnPlace(id), 2);
+        AssertAsLargeAsItsPlace(run, id);
+        run.Play.Release(run.OnPlace(id));
+        Assert.True(run.Board.pieces[id].Revealed);
+    }
+
+    private static void AssertAsLargeAsItsPlace(PuzzleRun run, int id)
+    {
         var dragged = run.Controller.draggingPiece!.pieces[id].GetComponent<SquidBrinecrew.Engine.RectTransform>()!.GetScreenRect();
         var place = run.Board.pieces[id];
         var size = place.mask!.Sprite!.Size;
@@ -90,6 +102,5 @@ public sealed class PuzzleGestureTests
         var max = run.Play.ToScreen(place.Transform.Position + new Vector3(size / 2f, 0f));
         Assert.InRange(dragged.Width, (max.X - min.X) * 0.98f, (max.X - min.X) * 1.02f);
         Assert.InRange(dragged.Height, (max.Y - min.Y) * 0.98f, (max.Y - min.Y) * 1.02f);
-        run.Play.Release(run.OnPlace(id));
     }
 }

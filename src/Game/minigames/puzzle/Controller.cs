@@ -219,7 +219,13 @@ public sealed class Controller : Level
         }
         var finger = Input.PointerPosition;
         var scale = dragCanvas?.ScaleFactor ?? 1f;
-        draggingPiece?.MoveTo(finger / scale, actualOffset);
+        if (draggingPiece != null)
+        {
+            // Refitted every frame, so a window resized under the finger keeps the piece its place's size.
+            draggingPiece.Fit(CanvasUnitsPerWorldUnit());
+            actualOffset = draggingPiece.GetOffset(pieceDragging);
+            draggingPiece.MoveTo(finger / scale, actualOffset);
+        }
         lastPieceOver = puzzle?.PlaceUnder(FingerOnBoard()) ?? -1;
         if (!Input.PointerHeld || Input.PointerWentUp)
         {
