@@ -40,6 +40,7 @@ public static class GameSetup
         Wires.WiresScene.Register(runtime);
         Puzzle.PuzzleScene.Register(runtime);
         Cooking.CookingScene.Register(runtime);
+        Washing.WashingScene.Register(runtime);
         Pixelate.PixelateScene.Register(runtime);
         Helicopter.HelicopterScene.Register(runtime);
         Tracing.TracingScene.Register(runtime);
