@@ -65,9 +65,14 @@ internal sealed class WashingRun : IDisposable
     public void Hold(IReadOnlyList<Vector3> points, int framesEach, bool release = true)
     {
         Play.Press(Play.ToScreen(points[0]));
+        Listen();
         foreach (var point in points)
         {
-            Play.Hold(Play.ToScreen(point), framesEach);
+            for (var i = 0; i < framesEach; i++)
+            {
+                Play.Hold(Play.ToScreen(point), 1);
+                Listen();
+            }
         }
         if (release)
         {
@@ -80,15 +85,46 @@ internal sealed class WashingRun : IDisposable
     {
         var screen = Play.ToScreen(at);
         Play.Press(screen);
+        Listen();
         var until = Play.Host.Runtime.Clock.Time + seconds;
         while (Play.Host.Runtime.Clock.Time < until)
         {
             Play.Hold(screen, 1);
+            Listen();
         }
         Play.Release(screen);
     }
 
+    /// <summary>The clip names of every effect heard during the run's own holds and waits, in order.</summary>
+    public List<string> Heard { get; } = [];
+
+    public int HeardCount(string clip) => Heard.Count(h => h == clip);
+
+    /// <summary>Runs for some game seconds, listening.</summary>
+    public void Wait(float seconds)
+    {
+        var until = Play.Host.Runtime.Clock.Time + seconds;
+        Play.StepUntil(() =>
+        {
+            Listen();
+            return Play.Host.Runtime.Clock.Time >= until;
+        }, seconds + 1f);
+    }
+
     public void Dispose() => Play.Dispose();
+
+    private readonly HashSet<ManagerSoundSource> heard = [];
+
+    private void Listen()
+    {
+        foreach (var source in ManagerSound.EffectsL)
+        {
+            if (source.clip != null && heard.Add(source))
+            {
+                Heard.Add(source.clip.Name);
+            }
+        }
+    }
 }
 
 /// <summary>What a child does with each tool, with the injected finger.</summary>

@@ -75,10 +75,10 @@ public static class WashingScene
     public static readonly Vector3 SprayTap = new(0.6f, 0.3f, 0f);
 
     // The row of tool icons under the car.
-    public const float IconY = -3.2f;
+    public const float IconY = -3.05f;
     public const float IconSpacing = 1.25f;
     public static readonly Vector3 IconNormal = new(0.75f, 0.75f, 1f);
-    public static readonly Vector3 IconSelected = new(1.05f, 1.05f, 1f);
+    public static readonly Vector3 IconSelected = new(0.98f, 0.98f, 1f);
 
     // The step's bar at the top centre, where the level bar would be.
     public static readonly Vector2 BarAnchor = new(0.5f, 1f);
