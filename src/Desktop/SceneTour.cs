@@ -7,18 +7,33 @@ namespace SquidBrinecrew.Desktop;
 /// Loads every registered scene in turn, each for a short while once it is up, and logs when all of
 /// them have been on screen, then does it all once more: the memory benchmark reads the process's
 /// resident size at both lines, and a scene that does not release what it held shows as growth.
-/// Before leaving each scene it logs what the process holds there (<see cref="MemoryLinePrefix"/>).
+/// Each scene settles for a second once it is up, then runs two seconds more while the processor time
+/// the process uses is measured; before leaving, it logs that and what the process holds there
+/// (<see cref="MemoryLinePrefix"/>).
 /// </summary>
 internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
 {
     public const string FinishedMessage = "Visited every scene.";
     public const string SecondRoundMessage = "Visited every scene a second time.";
 
-    /// <summary>Starts the line logged for each scene: "Memory on NAME: resident R MB, textures T MB, pictures P MB, sounds S MB, managed M MB (committed C MB)."</summary>
+    /// <summary>
+    /// Starts the line logged for each scene: "Memory on NAME: resident R MB, textures T MB, pictures P MB,
+    /// sounds S MB, managed M MB (committed C MB); processor U cores."
+    /// </summary>
     public const string MemoryLinePrefix = "Memory on ";
 
-    /// <summary>Frames each scene runs after its load completes, so that its first-frame work is done.</summary>
-    private const int FramesPerScene = 30;
+    /// <summary>Frames each scene runs after its load completes before it is measured, so that its first-frame work is done and what the last one left is released.</summary>
+    private const int SettleFrames = 60;
+
+    /// <summary>Frames over which the processor time is measured (two seconds at sixty frames a second).</summary>
+    private const int MeasuredFrames = 120;
+
+    /// <summary>Frames the tour waits for a scene's own loads to end (a load held back for ever must not stop it).</summary>
+    private const int MaxLoadWaitFrames = 600;
+
+    private int loadWaitFrames;
+    private TimeSpan cpuBefore;
+    private long clockBefore;
 
     private int next;
     private SceneLoad? current;
@@ -37,8 +52,17 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
         }
         // A scene's own loads (the drop-down merged into it, an overlay) finish before the next scene
         // replaces it, or their merge would find it gone.
-        if (current != null && (!current.IsDone || runtime.Scenes.IsLoading || ++framesShown < FramesPerScene))
+        if (current != null && (!current.IsDone || runtime.Scenes.IsLoading) && ++loadWaitFrames < MaxLoadWaitFrames)
         {
+            return;
+        }
+        if (current != null && ++framesShown < SettleFrames + MeasuredFrames)
+        {
+            if (framesShown == SettleFrames)
+            {
+                cpuBefore = Environment.CpuUsage.TotalTime;
+                clockBefore = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
             return;
         }
         if (currentName != null)
@@ -59,6 +83,7 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
         currentName = names[next++];
         current = runtime.Scenes.Load(currentName);
         framesShown = 0;
+        loadWaitFrames = 0;
     }
 
     private string MemoryLine(string scene)
@@ -67,8 +92,10 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
         var sounds = runtime.Services.Get<AudioLibrary>()?.LoadedBytes ?? 0;
         var managed = GC.GetTotalMemory(forceFullCollection: false);
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(clockBefore).TotalSeconds;
+        var cores = seconds > 0 ? (Environment.CpuUsage.TotalTime - cpuBefore).TotalSeconds / seconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{MemoryLinePrefix}{scene}: resident {Megabytes(ResidentBytes())} MB, textures {Megabytes(liveTextureBytes())} MB, pictures {Megabytes(pictures)} MB, sounds {Megabytes(sounds)} MB, managed {Megabytes(managed)} MB (committed {Megabytes(committed)} MB).");
+            $"{MemoryLinePrefix}{scene}: resident {Megabytes(ResidentBytes())} MB, textures {Megabytes(liveTextureBytes())} MB, pictures {Megabytes(pictures)} MB, sounds {Megabytes(sounds)} MB, managed {Megabytes(managed)} MB (committed {Megabytes(committed)} MB); processor {cores:0.000} cores.");
     }
 
     private static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);

@@ -11,7 +11,10 @@ internal static class BudgetTable
     private const string Within = "ok";
     private const string Over = "OVER";
 
-    public static string Render(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
+    public static string Render(IReadOnlyList<SceneResult> scenes, StartupResult? startup) => Format(Rows(scenes, startup));
+
+    /// <summary>The table's rows (figure, measured, budget, verdict), its head first; the results file keeps them too.</summary>
+    public static List<string[]> Rows(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
     {
         var rows = new List<string[]>
         {
@@ -32,7 +35,9 @@ internal static class BudgetTable
         {
             var firstFrameLimit = startup.BareFirstFrameMs * Budgets.BareWindowFactor;
             var cpuLimit = startup.BareIdleCpuCores * Budgets.BareWindowFactor;
-            rows.Add(["start to first frame, ms (median)", Number(startup.FirstFrameMs, 0), $"≤ 1.5 × bare {Number(startup.BareFirstFrameMs, 0)} = {Number(firstFrameLimit, 0)}", Verdict(startup.FirstFrameMs <= firstFrameLimit)]);
+            var coldLimit = startup.FirstFrameMs * Budgets.ColdCacheFactor;
+            rows.Add(["start to first frame, warm picture cache, ms (median)", Number(startup.FirstFrameMs, 0), $"≤ 1.5 × bare {Number(startup.BareFirstFrameMs, 0)} = {Number(firstFrameLimit, 0)}", Verdict(startup.FirstFrameMs <= firstFrameLimit)]);
+            rows.Add(["start to first frame, cold picture cache, ms (median)", Number(startup.FirstFrameColdMs, 0), $"≤ 1.2 × warm = {Number(coldLimit, 0)}", Verdict(startup.FirstFrameColdMs <= coldLimit)]);
             foreach (var screen in startup.ScreenCpu)
             {
                 rows.Add(screen.Still
@@ -42,8 +47,31 @@ internal static class BudgetTable
             rows.Add(["resident memory on the first screen, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
             rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
             rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
+            AddSceneVisits(rows, scenes, startup, cpuLimit);
         }
-        return Format(rows);
+        return rows;
+    }
+
+    /// <summary>
+    /// Each scene of the window's tour (its first visit; the second beside it): the processor it uses
+    /// left alone — still-screen budget for a scene the headless run saw draw nothing, else the animated
+    /// one — and its resident memory, live textures and managed heap.
+    /// </summary>
+    private static void AddSceneVisits(List<string[]> rows, IReadOnlyList<SceneResult> scenes, StartupResult startup, double animatedLimit)
+    {
+        foreach (var first in startup.SceneVisits.Where(v => v.Round == 1))
+        {
+            var second = startup.SceneVisits.FirstOrDefault(v => v.Round == 2 && v.Scene == first.Scene);
+            var headless = scenes.FirstOrDefault(s => s.Scene == first.Scene);
+            var still = headless != null && headless.DrawnFramesPerSecond == 0;
+            rows.Add(still
+                ? [$"window, {first.Scene} left alone (still): processor, cores", Number(first.Cores, 3), $"≤ {Number(Budgets.StillScreenCores, 3)}", Verdict(first.Cores <= Budgets.StillScreenCores)]
+                : [$"window, {first.Scene} left alone: processor, cores", Number(first.Cores, 3), $"≤ 1.5 × bare = {Number(animatedLimit, 3)}", Verdict(first.Cores <= animatedLimit)]);
+            var residentSecond = second == null ? "" : $" (second visit {Number(second.ResidentMb, 1)})";
+            var worst = Math.Max(first.ResidentMb, second?.ResidentMb ?? 0);
+            rows.Add([$"window, {first.Scene}: resident memory, MB{residentSecond}", Number(first.ResidentMb, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(worst <= Budgets.RssMb)]);
+            rows.Add([$"window, {first.Scene}: live textures / managed heap, MB", $"{Number(first.TextureMb, 1)} / {Number(first.ManagedMb, 1)}", "reported", ""]);
+        }
     }
 
     private static string Verdict(bool within) => within ? Within : Over;

@@ -15,6 +15,9 @@ internal static class Budgets
     /// <summary>Start to first frame, and still-screen CPU, as a multiple of the bare window's.</summary>
     public const double BareWindowFactor = 1.5;
 
+    /// <summary>Start to first frame with a cold picture cache, as a multiple of a warm one's.</summary>
+    public const double ColdCacheFactor = 1.2;
+
     /// <summary>Resident memory after visiting every scene (once, and a second time).</summary>
     public const double RssMb = 200;
 

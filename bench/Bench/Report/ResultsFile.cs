@@ -21,13 +21,16 @@ internal static class ResultsFile
             [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame), Round(s.DrawnFramesPerSecond)))],
             new StartupFigures(
                 Round(startup?.FirstFrameMs),
+                Round(startup?.FirstFrameColdMs),
                 Round(startup?.BareFirstFrameMs),
                 Round(startup?.RssMbFirstScreen),
                 Round(startup?.RssMbAfterAllScenes),
                 Round(startup?.RssMbAfterAllScenesTwice),
                 startup?.ScreenCpu.Select(c => new ScreenCpuFigure(c.Scene, c.Still, Round(c.Cores))).ToArray(),
                 Round(startup?.BareIdleCpuCores)),
-            new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb));
+            startup?.SceneVisits.Select(v => new SceneVisitFigures(v.Scene, v.Round, Round(v.ResidentMb), Round(v.TextureMb), Round(v.PictureMb), Round(v.SoundMb), Round(v.ManagedMb), Round(v.Cores))).ToArray() ?? [],
+            new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.ColdCacheFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb),
+            [.. BudgetTable.Rows(scenes, startup).Skip(1).Select(r => new TableRow(r[0], r[1], r[2], r[3]))]);
         return JsonSerializer.Serialize(document, Options) + "\n";
     }
 
@@ -45,14 +48,20 @@ internal static class ResultsFile
 
     private static double? Round(double? value) => value is double v ? Round(v) : null;
 
-    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, BudgetFigures Budgets);
+    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, SceneVisitFigures[] WindowSceneVisits, BudgetFigures Budgets, TableRow[] Table);
+
+    /// <summary>One scene of the real window's tour of every scene (round 1 or 2): MB held, and processor cores left alone.</summary>
+    private sealed record SceneVisitFigures(string Scene, int Round, double ResidentMb, double TextureMb, double PictureMb, double SoundMb, double ManagedMb, double Cores);
+
+    /// <summary>A row of the printed table: every figure beside its budget and the verdict.</summary>
+    private sealed record TableRow(string Figure, string Measured, string Budget, string Verdict);
 
     private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond);
 
-    private sealed record StartupFigures(double? FirstFrameMs, double? BareFirstFrameMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
+    private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
 
     private sealed record ScreenCpuFigure(string Scene, bool Still, double? Cores);
 
     /// <summary>The budgets beside the figures: time in ms, memory in MB, CPU in cores; the window factor multiplies the bare window's figure.</summary>
-    private sealed record BudgetFigures(double FrameMsMedian, double AllocBytesPerFrame, double Gen0PerMinute, double BareWindowFactor, double StillScreenCores, double FirstScreenRssMb, double RssMb);
+    private sealed record BudgetFigures(double FrameMsMedian, double AllocBytesPerFrame, double Gen0PerMinute, double BareWindowFactor, double ColdCacheFactor, double StillScreenCores, double FirstScreenRssMb, double RssMb);
 }

@@ -5,10 +5,10 @@ using SquidBrinecrew.EndToEnd.Harness;
 namespace SquidBrinecrew.Bench.Window;
 
 /// <summary>
-/// The real-window figures under Xvfb: start to first drawn frame of the game and of the bare window
-/// (alternating runs in the same session, medians), the game's resident memory after it visited every
-/// scene, and the CPU both use on a still screen (the title screen) at 60 frames per second, measured
-/// side by side.
+/// The real-window figures under Xvfb: start to first drawn frame of the game (with its picture cache
+/// warm, and cold) and of the bare window (alternating runs in the same session, medians), the game's
+/// resident memory and processor time on every scene of a tour of them all (twice), and the CPU the
+/// game and the bare window use on the album, the title and the map left alone, measured side by side.
 /// </summary>
 internal sealed class WindowBench(int runs)
 {
@@ -16,7 +16,7 @@ internal sealed class WindowBench(int runs)
     private const string VisitedLine = "Visited every scene.";
     private const string VisitedTwiceLine = "Visited every scene a second time.";
     private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(180);
+    private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(400);
     // Screens left alone: the album (nothing moves once it is open) and the title and the map, whose
     // crew and sea keep moving. Each is reached straight from the start and settles well within the wait.
     private static readonly (string Scene, bool Still)[] Screens = [("Stickers", true), ("Lobby", false), ("Menu", false)];
@@ -39,25 +39,31 @@ internal sealed class WindowBench(int runs)
         using var display = XvfbDisplay.Start();
         var notes = new List<string> { $"Xvfb {display.Name}", $"game: the release package {ReleasePackage.Directory}" };
 
-        // One run of each first, not counted: it brings the files into the disk cache for both alike.
-        FirstFrameMs(display, Subject.Game);
+        // One run of each first, not counted: it brings the files into the disk cache for both alike and
+        // fills the picture cache that the warm runs share (a user's second start and every one after).
+        using var warmCache = new GameSandbox();
+        var warmCacheHome = Path.Combine(warmCache.Root, "cache");
+        FirstFrameMs(display, Subject.Game, warmCacheHome);
         FirstFrameMs(display, Subject.Bare);
         var game = new double[runs];
+        var cold = new double[runs];
         var bare = new double[runs];
         for (var i = 0; i < runs; i++)
         {
             if (i % 2 == 0)
             {
-                game[i] = FirstFrameMs(display, Subject.Game);
+                game[i] = FirstFrameMs(display, Subject.Game, warmCacheHome);
                 bare[i] = FirstFrameMs(display, Subject.Bare);
+                cold[i] = FirstFrameMs(display, Subject.Game);
             }
             else
             {
+                cold[i] = FirstFrameMs(display, Subject.Game);
                 bare[i] = FirstFrameMs(display, Subject.Bare);
-                game[i] = FirstFrameMs(display, Subject.Game);
+                game[i] = FirstFrameMs(display, Subject.Game, warmCacheHome);
             }
         }
-        var (once, twice) = ResidentAfterAllScenes(display);
+        var (once, twice, visits) = AllScenesTwice(display);
         var cpu = new List<ScreenCpu>();
         var bareCpu = new List<double>();
         double firstScreenRss = 0;
@@ -71,10 +77,14 @@ internal sealed class WindowBench(int runs)
                 firstScreenRss = rss;
             }
         }
-        return new StartupResult(Percentiles.Median(game), Percentiles.Median(bare), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), runs, string.Join("; ", notes));
+        return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), visits, runs, string.Join("; ", notes));
     }
 
-    private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options)
+    private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options) =>
+        Launch(display, sandbox, program, null, options);
+
+    /// <param name="cacheHome">The cache home to use instead of the sandbox's own (a picture cache shared by runs).</param>
+    private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, string? cacheHome, params string[] options)
     {
         var arguments = new List<string>();
         if (program == Subject.Game)
@@ -87,20 +97,30 @@ internal sealed class WindowBench(int runs)
         }
         arguments.AddRange(options);
         var file = program == Subject.Game ? ReleasePackage.Executable : RepoLayout.DotnetHost;
-        return WatchedProcess.Start(file, arguments, sandbox.Environment(display.Name));
+        var environment = sandbox.Environment(display.Name);
+        if (cacheHome != null)
+        {
+            environment["XDG_CACHE_HOME"] = cacheHome;
+        }
+        return WatchedProcess.Start(file, arguments, environment);
     }
 
-    private static double FirstFrameMs(XvfbDisplay display, Subject program)
+    /// <param name="cacheHome">A cache home shared by runs (its pictures already drawn), or null for a fresh, cold one.</param>
+    private static double FirstFrameMs(XvfbDisplay display, Subject program, string? cacheHome = null)
     {
         using var sandbox = new GameSandbox();
-        using var process = Launch(display, sandbox, program, "--exit-after", "3");
+        using var process = Launch(display, sandbox, program, cacheHome, "--exit-after", "3");
         var at = process.WaitForLine(FirstFrameLine, FirstFrameTimeout)
             ?? throw new InvalidOperationException($"{program} drew no first frame within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
         process.WaitForExit(TimeSpan.FromSeconds(10));
         return at.TotalMilliseconds;
     }
 
-    private static (double Once, double Twice) ResidentAfterAllScenes(XvfbDisplay display)
+    /// <summary>
+    /// The tour of every scene, twice: the resident memory when each round ends, and what the game
+    /// logged on each scene of both rounds.
+    /// </summary>
+    private static (double Once, double Twice, IReadOnlyList<SceneVisit> Visits) AllScenesTwice(XvfbDisplay display)
     {
         using var sandbox = new GameSandbox();
         using var process = Launch(display, sandbox, Subject.Game, "--visit-all-scenes");
@@ -113,7 +133,21 @@ internal sealed class WindowBench(int runs)
         {
             throw new InvalidOperationException($"The game did not visit every scene a second time within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
         }
-        return (once, ProcessStats.ResidentMegabytes(process.Id));
+        var twice = ProcessStats.ResidentMegabytes(process.Id);
+        var visits = new List<SceneVisit>();
+        var round = 1;
+        foreach (var line in process.Lines)
+        {
+            if (line.Contains(VisitedLine, StringComparison.Ordinal))
+            {
+                round = 2;
+            }
+            else if (SceneVisitLine.Parse(line, round) is { } visit)
+            {
+                visits.Add(visit);
+            }
+        }
+        return (once, twice, visits);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 
 namespace SquidBrinecrew.Engine;
 
@@ -13,7 +12,7 @@ namespace SquidBrinecrew.Engine;
 public sealed class RasterCache
 {
     private const uint Magic = 0x58504253; // "SBPX"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int HeaderBytes = 20;
     private readonly string directory;
     private readonly Logger logger;
@@ -27,16 +26,36 @@ public sealed class RasterCache
 
     public string Directory => directory;
 
-    /// <summary>The entry's file name for an SVG document's bytes at a scale key.</summary>
+    /// <summary>
+    /// The entry's file name for an SVG document's bytes at a scale key: 128 bits of two independent
+    /// 64-bit hashes (FNV-1a, then a SplitMix64 finish). A name, not a seal: a damaged entry is found
+    /// by its header and size. (A cryptographic hash would load the system's OpenSSL, 5 MB of memory,
+    /// for nothing else at start-up.)
+    /// </summary>
     public static string EntryName(ReadOnlySpan<byte> svg, int scaleKey)
     {
         Span<byte> suffix = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(suffix, scaleKey);
         BinaryPrimitives.WriteInt32LittleEndian(suffix[4..], FormatVersion);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(svg);
-        hash.AppendData(suffix);
-        return Convert.ToHexString(hash.GetHashAndReset(), 0, 16).ToLowerInvariant() + ".pix";
+        var first = Fnv1a(suffix, Fnv1a(svg, 0xcbf29ce484222325UL));
+        var second = Fnv1a(suffix, Fnv1a(svg, 0x84222325cbf29ce4UL ^ (ulong)svg.Length));
+        return $"{Finish(first):x16}{Finish(second):x16}.pix";
+    }
+
+    private static ulong Fnv1a(ReadOnlySpan<byte> bytes, ulong hash)
+    {
+        foreach (var b in bytes)
+        {
+            hash = (hash ^ b) * 0x100000001b3UL;
+        }
+        return hash;
+    }
+
+    private static ulong Finish(ulong value)
+    {
+        value = (value ^ (value >> 30)) * 0xbf58476d1ce4e5b9UL;
+        value = (value ^ (value >> 27)) * 0x94d049bb133111ebUL;
+        return value ^ (value >> 31);
     }
 
     /// <summary>The cached picture and its document width, or null when there is none (or it is damaged).</summary>
