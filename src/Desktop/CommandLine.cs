@@ -16,6 +16,8 @@ internal sealed class CommandLine
           --audio-check       play every sound effect and a music loop on a fixed timeline, then quit
           --report-first-frame  log "First frame drawn." once the first frame is on screen
           --visit-all-scenes  load every registered scene in turn, then log "Visited every scene."
+          --measure-scenes    the same tour, each scene settled for a second and its processor
+                              time measured over two more; "Memory on NAME: …" lines for each
           --development       also register the development scenes (WidgetsDemo, FinishPreview,
                               ScenesPreview, Demo); --scene naming one of them implies it
           --window-size WxH   open the window at W × H pixels instead of 1334 × 750 (for example 1024x768)
@@ -43,6 +45,9 @@ internal sealed class CommandLine
     public bool ReportFirstFrame { get; private set; }
 
     public bool VisitAllScenes { get; private set; }
+
+    /// <summary>The tour of every scene settles each one and measures its processor time (for the benchmark).</summary>
+    public bool MeasureScenes { get; private set; }
 
     /// <summary>Registers the development scenes beside the game's own.</summary>
     public bool Development { get; private set; }
@@ -87,6 +92,10 @@ internal sealed class CommandLine
                     break;
                 case "--visit-all-scenes":
                     options.VisitAllScenes = true;
+                    break;
+                case "--measure-scenes":
+                    options.VisitAllScenes = true;
+                    options.MeasureScenes = true;
                     break;
                 case "--development":
                     options.Development = true;

@@ -99,7 +99,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
             if (options.VisitAllScenes)
             {
-                tour = new SceneTour(runtime, () => backend?.LiveTextureBytes ?? 0);
+                tour = new SceneTour(runtime, () => backend?.LiveTextureBytes ?? 0, options.MeasureScenes);
             }
         }
         tour?.Update();

@@ -7,11 +7,11 @@ namespace SquidBrinecrew.Desktop;
 /// Loads every registered scene in turn, each for a short while once it is up, and logs when all of
 /// them have been on screen, then does it all once more: the memory benchmark reads the process's
 /// resident size at both lines, and a scene that does not release what it held shows as growth.
-/// Each scene settles for a second once it is up, then runs two seconds more while the processor time
-/// the process uses is measured; before leaving, it logs that and what the process holds there
-/// (<see cref="MemoryLinePrefix"/>).
+/// Each scene runs half a second once it is up; measuring (<c>--measure-scenes</c>), it settles for a
+/// second instead and then runs two seconds more while the processor time the process uses is
+/// measured. Before leaving, it logs that and what the process holds there (<see cref="MemoryLinePrefix"/>).
 /// </summary>
-internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
+internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes, bool measure)
 {
     public const string FinishedMessage = "Visited every scene.";
     public const string SecondRoundMessage = "Visited every scene a second time.";
@@ -23,10 +23,10 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
     public const string MemoryLinePrefix = "Memory on ";
 
     /// <summary>Frames each scene runs after its load completes before it is measured, so that its first-frame work is done and what the last one left is released.</summary>
-    private const int SettleFrames = 60;
+    private readonly int settleFrames = measure ? 60 : 30;
 
-    /// <summary>Frames over which the processor time is measured (two seconds at sixty frames a second).</summary>
-    private const int MeasuredFrames = 120;
+    /// <summary>Frames over which the processor time is measured (two seconds at sixty frames a second), when measuring.</summary>
+    private readonly int measuredFrames = measure ? 120 : 0;
 
     /// <summary>Frames the tour waits for a scene's own loads to end (a load held back for ever must not stop it).</summary>
     private const int MaxLoadWaitFrames = 600;
@@ -56,12 +56,11 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
         {
             return;
         }
-        if (current != null && ++framesShown < SettleFrames + MeasuredFrames)
+        if (current != null && ++framesShown < settleFrames + measuredFrames)
         {
-            if (framesShown == SettleFrames)
+            if (framesShown == settleFrames)
             {
-                cpuBefore = Environment.CpuUsage.TotalTime;
-                clockBefore = System.Diagnostics.Stopwatch.GetTimestamp();
+                StartMeasuring();
             }
             return;
         }
@@ -84,6 +83,14 @@ internal sealed class SceneTour(Runtime runtime, Func<long> liveTextureBytes)
         current = runtime.Scenes.Load(currentName);
         framesShown = 0;
         loadWaitFrames = 0;
+        StartMeasuring();
+    }
+
+    /// <summary>From here to the scene's line the processor time counts (the whole visit, unless measuring restarts it once settled).</summary>
+    private void StartMeasuring()
+    {
+        cpuBefore = Environment.CpuUsage.TotalTime;
+        clockBefore = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private string MemoryLine(string scene)

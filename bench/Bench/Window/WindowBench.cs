@@ -123,7 +123,7 @@ internal sealed class WindowBench(int runs)
     private static (double Once, double Twice, IReadOnlyList<SceneVisit> Visits) AllScenesTwice(XvfbDisplay display)
     {
         using var sandbox = new GameSandbox();
-        using var process = Launch(display, sandbox, Subject.Game, "--visit-all-scenes");
+        using var process = Launch(display, sandbox, Subject.Game, "--measure-scenes");
         if (process.WaitForLine(VisitedLine, TourTimeout) == null)
         {
             throw new InvalidOperationException($"The game did not visit every scene within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
