@@ -6,6 +6,7 @@
 background.svg     1334 x 750  a calm, pale under-sea wall with a few bubbles; the board stands on it
 easel.svg          1080 x 648  the sand-coloured board around the paper, with its soft shadow
 paper.svg          1020 x 580  the sheet itself, one flat warm white (the eraser paints it back)
+photo.svg          1100 x 660  the white card with a soft shadow under the saved drawing as it flies to save
 marker.svg         100 x 100   a white disc, the round end of a stroke (tinted and scaled by the game)
 swatch_0 … 11      100 x 100   a raised blob of paint per colour, and its pressed twin (_pressed)
 mark.svg           128 x 128   the sun-yellow ring under the chosen colour and the chosen tool
@@ -73,6 +74,14 @@ def easel():
 def paper():
     s = Svg(1020, 580, "p")
     s.rect(0, 0, 1020, 580, fill=PAPER)
+    return s
+
+
+def photo():
+    """The white card under a saved drawing's little picture as it flies to the save button."""
+    s = Svg(1100, 660, "o")
+    s.rect(10, 26, 1080, 624, rx=26, fill=INK, fill_opacity=0.22)
+    s.rect(10, 10, 1080, 624, rx=26, fill="#FFFFFF", stroke="#8A97AC", sw=6)
     return s
 
 
@@ -213,6 +222,7 @@ def main():
         "easel.svg": easel(),
         "paper.svg": paper(),
         "marker.svg": marker(),
+        "photo.svg": photo(),
         "mark.svg": mark(),
         "dot.svg": dot(),
         "panel.svg": panel(560, 360, 40),

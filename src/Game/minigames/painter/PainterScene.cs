@@ -104,6 +104,7 @@ public static class PainterScene
     public const string EaselPicture = "painter/easel";
     public const string PaperPicture = "painter/paper";
     public const string MarkerPicture = "painter/marker";
+    public const string PhotoPicture = "painter/photo";
     public const string SwatchPicture = "painter/swatch_";
     public const string MarkPicture = "painter/mark";
     public const string SizePicture = "painter/button_size";
@@ -138,7 +139,7 @@ public static class PainterScene
         Instruction = Instruction,
         Pictures =
         [
-            EaselPicture, PaperPicture, MarkerPicture, MarkPicture, DotPicture, PanelPicture, PanelBinPicture,
+            EaselPicture, PaperPicture, MarkerPicture, PhotoPicture, MarkPicture, DotPicture, PanelPicture, PanelBinPicture,
             .. Buttons, .. Buttons.Select(b => b + "_pressed"),
             .. Enumerable.Range(0, Colours.Length).SelectMany(i => (string[])[SwatchPicture + i, SwatchPicture + i + "_pressed"]),
         ],
@@ -190,7 +191,17 @@ public static class PainterScene
             r.SortingOrder = FlightOrder;
             r.Enabled = false;
         });
-        var saveFlight = flight.AddComponent<SaveFlight>(f => f.look = flightLook);
+        var card = scene.CreateObject("Card", flight.Transform).AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art?.Load(PhotoPicture);
+            r.SortingOrder = FlightOrder - 1;
+            r.Enabled = false;
+        });
+        var saveFlight = flight.AddComponent<SaveFlight>(f =>
+        {
+            f.look = flightLook;
+            f.card = card;
+        });
 
         var controllerObject = scene.CreateObject("Controller");
         var controller = controllerObject.AddComponent<Controller>(c =>

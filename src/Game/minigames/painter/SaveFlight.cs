@@ -9,10 +9,13 @@ namespace Painter;
 /// </summary>
 public sealed class SaveFlight : Component
 {
-    public float seconds = 0.6f;
+    public float seconds = 0.8f;
     public float startScale = 0.9f;
     public float endScale = 0.08f;
     public SpriteRenderer? look;
+
+    /// <summary>The white card under the picture, so it reads as a little photo of the drawing.</summary>
+    public SpriteRenderer? card;
 
     private Picture? picture;
     private Vector3 from;
@@ -32,6 +35,10 @@ public sealed class SaveFlight : Component
         {
             look.Sprite = Sprite.Create(shot, pixelsPerUnit);
             look.Enabled = true;
+        }
+        if (card != null)
+        {
+            card.Enabled = true;
         }
         Place(0f);
     }
@@ -55,8 +62,8 @@ public sealed class SaveFlight : Component
 
     private void Place(float t)
     {
-        // It lifts off the paper a little smaller, then speeds away and slows into the button.
-        var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+        // It lifts off the paper a little smaller, gathers speed and slows into the button.
+        var eased = t * t * (3f - (2f * t));
         Transform.Position = Vector3.Lerp(from, to, eased);
         var scale = MathHelper.Lerp(startScale, endScale, eased);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -69,6 +76,10 @@ public sealed class SaveFlight : Component
         {
             look.Sprite = null;
             look.Enabled = false;
+        }
+        if (card != null)
+        {
+            card.Enabled = false;
         }
         picture?.Dispose();
         picture = null;
