@@ -20,6 +20,11 @@ public sealed class TracingLevelTests
         var second = run.Play.ToScreen(level.pointers[1].Transform.Position);
         run.Play.WaitFor(() => Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), second) < 6f, "the hand at the second checkpoint", 10f);
 
+        // On a window of another shape it still passes over the checkpoints.
+        run.Play.Host.Runtime.Screen.Resize(1024, 768);
+        second = run.Play.ToScreen(level.pointers[1].Transform.Position);
+        run.Play.WaitFor(() => Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), second) < 6f, "the hand at the second checkpoint of a 4:3 screen", 10f);
+
         // It steps aside while the child's finger is down.
         var away = run.Play.ToScreen(level.pointers[0].Transform.Position + new Vector3(-3f, 0f, 0f));
         run.Play.Press(away);

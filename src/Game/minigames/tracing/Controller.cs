@@ -47,6 +47,7 @@ public sealed class Controller : Level
     private readonly StrokeRules rules = new();
     private GameObject? animalTemplate;
     private bool handShown = true;
+    private bool handPathStale;
 
     /// <summary>The rules the stroke is judged by (one tracer for the whole level).</summary>
     public StrokeTracer Tracer => tracer ??= NewTracer();
@@ -80,6 +81,7 @@ public sealed class Controller : Level
     {
         Pointer.controller = this;
         Animal.controller = this;
+        Runtime.Screen.Resized += OnResized;
     }
 
     /// <summary>The static shortcuts would keep the whole scene alive after it unloads.</summary>
@@ -93,6 +95,7 @@ public sealed class Controller : Level
         {
             Animal.controller = null;
         }
+        Runtime.Screen.Resized -= OnResized;
         base.OnRemoved();
     }
 
@@ -124,6 +127,13 @@ public sealed class Controller : Level
     protected override void Next2()
     {
         LoadAnimal();
+        ShowHand();
+    }
+
+    /// <summary>The hand traces the animal's checkpoints, seen on the screen as it is now.</summary>
+    private void ShowHand()
+    {
+        handPathStale = false;
         if (hand != null && currentAnimal != null)
         {
             var path = new Hand.Pair[currentAnimal.pointers.Length];
@@ -144,6 +154,11 @@ public sealed class Controller : Level
         if (waterSource != null)
         {
             waterSource.Volume = t.Drawing ? LoopVolume : 0f;
+        }
+        if (handPathStale)
+        {
+            // The hand's path is in screen positions: a window of another shape moves the checkpoints on it.
+            ShowHand();
         }
         if (hand != null && handShown == Input.PointerHeld)
         {
@@ -246,6 +261,8 @@ public sealed class Controller : Level
         }
         Tracer.ColorSegments(Color.Transparent);
     }
+
+    private void OnResized() => handPathStale = hand != null;
 
     private void RemoveHand()
     {
