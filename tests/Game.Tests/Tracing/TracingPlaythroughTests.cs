@@ -16,11 +16,13 @@ public sealed class TracingPlaythroughTests
 
         // Straying: from the start the wrong way round, and back to the start a second later.
         var outline = run.Outline();
+        Color? astray = null;
+        level.Tracer.WentAstray += () => astray = level.actualLine?.Color;
         run.Play.Press(run.Play.ToScreen(outline[0]));
-        var wrongWay = outline[0] - (level.expectedDirection * 2f);
-        run.Play.Drag([run.Play.ToScreen(outline[0]), run.Play.ToScreen(wrongWay)], framesPerLeg: 40);
+        var wrongWay = outline[0] - (level.expectedDirection * 3f);
+        run.Play.Drag([run.Play.ToScreen(outline[0]), run.Play.ToScreen(wrongWay)], framesPerLeg: 75);
         Assert.Equal(1, run.Astray);
-        Assert.Equal(TracingGame.TracingScene.ErrorColor, level.actualLine!.Color);
+        Assert.Equal(TracingGame.TracingScene.ErrorColor, astray);
         run.Play.WaitFor(() => level.pointerIndex == 0 && level.pointers[0].Visible, "the start shown again", 2f);
 
         var traced = new List<string>();
