@@ -81,10 +81,10 @@ internal sealed class WindowBench(int runs)
     }
 
     private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options) =>
-        Launch(display, sandbox, program, null, options);
+        LaunchWithCache(display, sandbox, program, null, options);
 
     /// <param name="cacheHome">The cache home to use instead of the sandbox's own (a picture cache shared by runs).</param>
-    private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, string? cacheHome, params string[] options)
+    private static WatchedProcess LaunchWithCache(XvfbDisplay display, GameSandbox sandbox, Subject program, string? cacheHome, params string[] options)
     {
         var arguments = new List<string>();
         if (program == Subject.Game)
@@ -109,7 +109,7 @@ internal sealed class WindowBench(int runs)
     private static double FirstFrameMs(XvfbDisplay display, Subject program, string? cacheHome = null)
     {
         using var sandbox = new GameSandbox();
-        using var process = Launch(display, sandbox, program, cacheHome, "--exit-after", "3");
+        using var process = LaunchWithCache(display, sandbox, program, cacheHome, "--exit-after", "3");
         var at = process.WaitForLine(FirstFrameLine, FirstFrameTimeout)
             ?? throw new InvalidOperationException($"{program} drew no first frame within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
         process.WaitForExit(TimeSpan.FromSeconds(10));
