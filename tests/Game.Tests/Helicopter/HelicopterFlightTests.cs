@@ -171,14 +171,15 @@ public sealed class HelicopterFlightTests
         var clip = Path.GetFileName(sound);
 
         Assert.True(run.FramesUntil(() => prop.used, 1f), $"the {type} meets the boy");
-        run.Frames(20);
+        run.Frame();
+        Assert.Equal(livesLost == 1 ? CharacterAnimations.Hit : CharacterAnimations.Idle, level.spine!.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.Equal(livesLost == 1 ? [Main.Instance!.wrongColor] : [], run.Flashes.Ends);
+        Assert.Equal(type == Prop.Type.Coin, level.coinChime?.Source?.IsSounding ?? false);
+        run.Frames(60);
+        Assert.Equal(CharacterAnimations.Idle, level.spine.AnimationState.GetCurrent(0)!.AnimationName);
         Assert.Equal(HelicopterScene.Lifes - livesLost, level.lifes);
         Assert.Equal(level.lifes.ToString(System.Globalization.CultureInfo.InvariantCulture), level.lifesCounterText!.Value);
-        if (type == Prop.Type.Coin)
-        {
-            Assert.True(level.coinChime?.Source?.IsSounding, "the pearl chimes");
-        }
-        else
+        if (type != Prop.Type.Coin)
         {
             Assert.Equal(1, run.Effects(clip));
         }

@@ -22,6 +22,8 @@ internal sealed class HelicopterRun : IDisposable
             {
                 Sound = new RecordingSound(runtime.Services.Require<ISoundChannels>());
                 runtime.Services.Set<ISoundChannels>(Sound);
+                Flashes = new FlashCount(runtime.Services.Get<IScreenFade>());
+                runtime.Services.Set<IScreenFade>(Flashes);
             },
             profile: profile);
     }
@@ -29,6 +31,9 @@ internal sealed class HelicopterRun : IDisposable
     public Playthrough Play { get; }
 
     public RecordingSound Sound { get; private set; } = null!;
+
+    /// <summary>The screen's colour flashes, counted on their way to the fader.</summary>
+    public FlashCount Flashes { get; private set; } = null!;
 
     public Controller Controller { get; private set; } = null!;
 
@@ -190,4 +195,15 @@ internal sealed class HelicopterRun : IDisposable
     private static float HalfWidth(Prop prop) => Shape(prop).HalfWidth;
 
     public void Dispose() => Play.Dispose();
+
+    internal sealed class FlashCount(IScreenFade? inner) : IScreenFade
+    {
+        public List<Color> Ends { get; } = [];
+
+        public void FadeTo(Color start, Color end, float raise, float duration)
+        {
+            Ends.Add(end);
+            inner?.FadeTo(start, end, raise, duration);
+        }
+    }
 }
