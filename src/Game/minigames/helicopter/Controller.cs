@@ -203,6 +203,8 @@ public sealed class Controller : Level
         {
             MakeCopies();
         }
+        MakePropellerSounds();
+        coinChime = new RepeatedSound(coinSound, CoinChannel);
         StartRoutine(FirstAreaRoutine());
     }
 
@@ -323,6 +325,16 @@ public sealed class Controller : Level
         boyRB.WakeUp();
     }
 
+    /// <summary>Each propeller clip keeps a channel sound of its own, so playing it again allocates nothing.</summary>
+    private void MakePropellerSounds()
+    {
+        propellerSounds = new RepeatedSound?[bubblesSounds.Length];
+        for (var i = 0; i < bubblesSounds.Length; i++)
+        {
+            propellerSounds[i] = new RepeatedSound(bubblesSounds[i], PropellerChannel + (i % PropellerChannels));
+        }
+    }
+
     /// <summary>One propeller sound at a time: a random clip, the next once it has played.</summary>
     private void PlayBubbleSound()
     {
@@ -334,10 +346,9 @@ public sealed class Controller : Level
         var clip = bubblesSounds[index];
         if (propellerSounds.Length != bubblesSounds.Length)
         {
-            propellerSounds = new RepeatedSound?[bubblesSounds.Length];
+            MakePropellerSounds();
         }
-        // Each clip keeps a channel sound of its own, so playing it again allocates nothing.
-        (propellerSounds[index] ??= new RepeatedSound(clip, PropellerChannel + (index % PropellerChannels))).Play();
+        propellerSounds[index]!.Play();
         propellerPlays++;
         nextBubbleSound = Time.RealSinceStart + (clip?.Length ?? 0.3f);
     }
