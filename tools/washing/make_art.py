@@ -124,7 +124,7 @@ def grime():
 
 def wet():
     s = Svg(CAR_W, CAR_H, "w")
-    car_shape(s, PALETTE["shallow"], fill_opacity=0.22)
+    car_shape(s, PALETTE["foam"], fill_opacity=0.12)
     for x in range(110, 700, 70):
         s.path(f"M{x},{212 + (x % 3) * 6} Q{x + 6},{262} {x - 2},{300 + (x % 4) * 6}", stroke="#FFFFFF", sw=7, stroke_opacity=0.55)
     for x, y in ((160, 250), (260, 280), (450, 262), (560, 292), (640, 250), (330, 110), (450, 120)):

@@ -214,8 +214,8 @@ public static class WashingScene
         sparkles.LifetimeMax = 2f;
         sparkles.SpeedMin = 0.8f;
         sparkles.SpeedMax = 2.6f;
-        sparkles.StartSize = 0.5f;
-        sparkles.EndSize = 1.1f;
+        sparkles.StartSize = 1f;
+        sparkles.EndSize = 1.6f;
         sparkles.EndColor = new Color(255, 255, 255, 0);
         sparkles.SpinMin = -90f;
         sparkles.SpinMax = 90f;
