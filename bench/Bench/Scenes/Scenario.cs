@@ -26,6 +26,9 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
         // flight made endless and the boy unhurt, so the world streams past him (an area every 11 s,
         // pearls picked up, obstacles passed through) for the whole 20 s measured, after 10 s of the same.
         new("Helicopter, flying with the finger held", GameNames.Helicopter, 1200, HelicopterFlying),
+
+        // The bowl stirred without end: the stir loop, the splashes and the mix's colour every frame.
+        new("Cooking, stirring", GameNames.Cooking, 3000, CookingBench.Stir),
     ];
 
     private static void EatingMisses(HeadlessHost host)
