@@ -26,6 +26,7 @@ public sealed class CookingCuttingTests
         { "a short way off, under the window", false, 1 },
         { "turned away", true, 0 },
         { "slid onto the start without pressing it", false, 0 },
+        { "back the way it came", true, 0 },
     };
 
     [Theory]
@@ -55,6 +56,10 @@ public sealed class CookingCuttingTests
                 run.Wait(1.1f);
                 // Back at the start, which must be pressed: entering it with the finger held does nothing.
                 run.Stroke([start + (across * 2f), start, next], lift: false);
+                break;
+            case "back the way it came":
+                run.Stroke([start, start + along, start], step: 0.02f, lift: false);
+                run.Wait(1.1f);
                 break;
             default:
                 run.Stroke([start + new Vector3(-1f, 0f, 0f), start, next], lift: false);

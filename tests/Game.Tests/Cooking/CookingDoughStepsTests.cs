@@ -51,6 +51,27 @@ public sealed class CookingDoughStepsTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("ko")]
+    public void The_intro_lasts_as_long_as_the_instruction_in_the_players_language(string language)
+    {
+        using var run = new CookingRun([CookingGame.CookingScene.IngredientsStation]);
+        ManagerUser.ChangeLanguage(language);
+        run.Open();
+        var clip = ManagerSound.FindNarration(run.Controller.instructionSound)!;
+        var english = run.Controller.instructionSound!;
+
+        Assert.Equal(language, ManagerSound.NarrationLanguage);
+        Assert.Equal(clip.Length, run.Controller.IntroLength);
+        Assert.Equal(language == "en", clip.Length == english.Length);
+        Assert.True(run.Controller.spinesIntro!.ActiveSelf);
+        run.WaitForStep<CookingGame.StepIngredients>();
+        Assert.False(run.Controller.spinesIntro.ActiveSelf);
+        Assert.True(run.Controller.tintRenderer!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Taps_while_an_ingredient_goes_in_are_refused_and_do_not_advance_the_bowl()
     {

@@ -39,6 +39,8 @@ internal static class CookingChild
         switch (step)
         {
             case CookingGame.StepIngredients bowl:
+                run.WaitFor(() => bowl.waitingForuserClick, "the first tap", 5f);
+                Assert.True(run.Controller.hand == null || run.Controller.hand.GameObject.ActiveSelf, "on a first play the hand shows the tap");
                 while (!bowl.Succeeded)
                 {
                     run.WaitFor(() => bowl.waitingForuserClick || bowl.Succeeded, "the bowl to wait for a tap", 10f);

@@ -157,4 +157,21 @@ public sealed class StepSequenceTests
         Assert.Equal(2, play.Log.Warnings.Count(w => w.Message.Contains("not the active step", StringComparison.Ordinal)));
         Assert.Equal(1, sound.Count(RecordingSound.GoodAnswer));
     }
+
+    [Fact]
+    public void A_restart_plays_the_sequence_again_from_its_first_step_through_the_transition()
+    {
+        using var play = Run(null);
+        var level = play.OpenLevel<Sequence>(Scene);
+        play.WaitFor(() => level.ActiveStep != null, "the first step");
+        ((TestStep)level.StepAt(0)).Finish();
+
+        play.PressKey(Key.R);
+        play.WaitFor(() => play.Host.Scenes.ActiveScene?.Name == Scene && play.Find<Sequence>() != level, "the scene again");
+        var again = play.Find<Sequence>();
+        play.WaitFor(() => again.ActiveStep != null, "the first step again");
+
+        Assert.Same(again.StepAt(0), again.ActiveStep);
+        Assert.True(level.IsRemoved);
+    }
 }

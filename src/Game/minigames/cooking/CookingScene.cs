@@ -94,6 +94,7 @@ public static class CookingScene
     public static readonly Vector2 OvenHitOffset = new(2.75f, -0.65f);
     public const float TickSeconds = 2.5f;
     public const float RingSeconds = 1.2f;
+    public static readonly Color Baked = new(0xF0, 0xD2, 0xB4);
 
     // Finale: the cookies served in the middle, the cooks round them.
     public static readonly Vector3 TrayServed = new(0f, -2.35f, 0f);
@@ -513,6 +514,7 @@ public static class CookingScene
             s.clickHornoSound = kit.Sound(OvenClickSound);
             s.tictacSound = kit.Sound(TickSound);
             s.ringSound = kit.Sound(RingSound);
+            s.baked = Baked;
         });
     }
 

@@ -45,7 +45,7 @@ public sealed class StepBandeja : Step, IPointerEnterHandler, IPointerExitHandle
 
     public override void StartStep()
     {
-        ManagerSound.PlayNarration(narrationBandeja);
+        Say(narrationBandeja);
         bandejaTransform?.Transform.SetParent(Transform);
         controller?.ShowCook(Cook);
         ShowCut();

@@ -22,12 +22,12 @@ public sealed class StepFinal : Step
     public Animator? bandejaAnimator;
     public Vector3[] spinePositions = [];
 
-    /// <summary>Seconds the finale lasts: <see cref="duration"/>, or the narration's length when that is longer.</summary>
-    public float Length => Math.Max(duration, StepSequence.NarrationLength(narrationFinal));
+    /// <summary>Seconds the finale lasts: <see cref="duration"/>, or as long as its line takes to be said when that is longer.</summary>
+    public float Length => Math.Max(duration, SayDelay + StepSequence.NarrationLength(narrationFinal));
 
     public override void StartStep()
     {
-        ManagerSound.PlayNarration(narrationFinal);
+        Say(narrationFinal);
         if (bandejaAnimator != null)
         {
             bandejaAnimator.Transform.SetParent(Transform);

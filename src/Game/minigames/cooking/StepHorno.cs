@@ -38,6 +38,9 @@ public sealed class StepHorno : Step, IPointerPressHandler
     public Vector3 handPos;
     public bool clicked;
 
+    /// <summary>The cookies on the tray, browned when the timer rings.</summary>
+    public Color baked = Color.White;
+
     /// <summary>The dial's turn in degrees, 90 at rest to 450 when the time is up (the picture shows it modulo a turn).</summary>
     public float dialAngle = DialStart;
 
@@ -45,7 +48,7 @@ public sealed class StepHorno : Step, IPointerPressHandler
 
     public override void StartStep()
     {
-        ManagerSound.PlayNarration(narrationHorno);
+        Say(narrationHorno);
         controller?.ShowCook(Cook);
         if (bandejaAnimator != null)
         {
@@ -73,6 +76,22 @@ public sealed class StepHorno : Step, IPointerPressHandler
     }
 
     protected override void OnRemoved() => ticking?.Stop();
+
+    /// <summary>The cookies that lie on the tray take the baked tint.</summary>
+    private void Bake()
+    {
+        if (bandejaAnimator == null)
+        {
+            return;
+        }
+        foreach (var cookie in bandejaAnimator.GameObject.GetComponentsInChildren<Cookie>())
+        {
+            if (cookie.picture != null)
+            {
+                cookie.picture.Color = baked;
+            }
+        }
+    }
 
     private void TurnDial(float degrees)
     {
@@ -106,6 +125,7 @@ public sealed class StepHorno : Step, IPointerPressHandler
             spine.AnimationState.SetAnimation(0, Controller.OkAnimation, true);
         }
         ManagerSound.PlayEffect(ringSound);
+        Bake();
         for (var r = 0f; r < ringDuration; r += Runtime.Clock.DeltaTime)
         {
             if (timerTransform != null)

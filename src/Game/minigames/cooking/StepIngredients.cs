@@ -47,7 +47,7 @@ public sealed class StepIngredients : Step, IPointerPressHandler
     public override void StartStep()
     {
         spine?.AnimationState.SetEmptyAnimation(0, 0f);
-        ManagerSound.PlayNarration(narrationFlour);
+        Say(narrationFlour);
         controller?.ShowCook(Cook);
         StartRoutine(Routines.Do(FirstTapDelay, () => WaitForTap(handPos1)));
     }
@@ -82,7 +82,7 @@ public sealed class StepIngredients : Step, IPointerPressHandler
             StartRoutine(Routines.Do(MilkSeconds, () =>
             {
                 controller?.Cheer(Cook, Controller.Idle);
-                ManagerSound.PlayNarration(narrationEggs);
+                SayAfter(controller?.gemSound, narrationEggs);
                 WaitForTap(handPos3);
             }));
         }
@@ -98,7 +98,7 @@ public sealed class StepIngredients : Step, IPointerPressHandler
             StartRoutine(Routines.Do(FlourSeconds, () =>
             {
                 controller?.Cheer(Cook, Controller.Idle);
-                ManagerSound.PlayNarration(narrationMilk);
+                SayAfter(controller?.gemSound, narrationMilk);
                 WaitForTap(handPos2);
             }));
         }

@@ -43,7 +43,7 @@ public sealed class StepMasa : Step
         }
         ShowHandDragging(handPos1, handPos2, HandSeconds);
         controller?.ShowCook(Cook);
-        ManagerSound.PlayNarration(narrationMasa);
+        Say(narrationMasa);
         waterSource = new LoopedSound(masaSound) { Volume = 0f };
         waterSource.Start();
     }

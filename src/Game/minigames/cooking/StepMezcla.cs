@@ -51,7 +51,7 @@ public sealed class StepMezcla : Step, IPointerOverHandler
         SetEmission(false);
         controller?.ShowCook(Cook);
         ShowHandDragging(handPos1, handPos2, HandSeconds);
-        ManagerSound.PlayNarration(narrationMezcla);
+        Say(narrationMezcla);
         waterSource = new LoopedSound(soundMix) { Volume = 0f };
         waterSource.Start();
     }

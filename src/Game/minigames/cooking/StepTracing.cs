@@ -65,7 +65,7 @@ public sealed class StepTracing : Step
 
     public override void StartStep()
     {
-        ManagerSound.PlayNarration(narrationTracing);
+        Say(narrationTracing);
         waterSource = new LoopedSound(tracingSound) { Volume = 0f };
         waterSource.Start();
         controller?.ShowCook(Cook);

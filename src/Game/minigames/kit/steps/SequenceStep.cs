@@ -52,6 +52,31 @@ public abstract class SequenceStep : Component
     /// <summary>Reports the step done to its sequence after <paramref name="seconds"/> of real time (0: in the next frame).</summary>
     protected void EndStepAfter(float seconds) => StartRoutine(Routines.Do(seconds, () => Sequence?.EndStep(this)));
 
+    /// <summary>
+    /// A step's spoken line as it begins: at once for the first step, and for the others once the
+    /// good-answer chime of the step before has nearly died away, so a cheer and a line never start together.
+    /// </summary>
+    protected void Say(AudioClip? line)
+    {
+        if (SayDelay <= 0f)
+        {
+            ManagerSound.PlayNarration(line);
+            return;
+        }
+        StartRoutine(Routines.Do(SayDelay, () => ManagerSound.PlayNarration(line)));
+    }
+
+    /// <summary>Real seconds <see cref="Say"/> waits: none for the first step, the chime's length less the overlap for the others.</summary>
+    protected float SayDelay => id == 0 ? 0f : WaitAfter(Main.Instance?.goodAnswer);
+
+    /// <summary>A spoken line once an effect that has just started (a cheer) has nearly died away.</summary>
+    protected void SayAfter(AudioClip? cheer, AudioClip? line)
+    {
+        StartRoutine(Routines.Do(WaitAfter(cheer), () => ManagerSound.PlayNarration(line)));
+    }
+
+    private static float WaitAfter(AudioClip? cheer) => Math.Max(0f, (cheer?.Length ?? 0f) - StepSequence.LineOverlapSeconds);
+
     /// <summary>Shows the hand tapping at a world point; nothing when there is no hand.</summary>
     protected void ShowHandTapping(Vector3 world)
     {

@@ -17,6 +17,9 @@ public abstract class StepSequence : Level
     /// <summary>Stars of the burst at every step's success.</summary>
     public const int StepStars = 42;
 
+    /// <summary>How long before a cheer's end a step's line may start (as the finish screen's cards do).</summary>
+    public const float LineOverlapSeconds = 0.3f;
+
     /// <summary>Real seconds from the last step's report to the level's end.</summary>
     public float endDelay = 1f;
 
