@@ -123,7 +123,9 @@ public sealed class HelicopterFlightTests
             run.Play.Host.FrameTime = 1f / fps;
             var start = run.Controller.distance;
             var worldStart = run.Controller.levelTrans!.Transform.Position.X;
+            var boyX = run.Boy.Position.X;
             run.Frames(2 * fps);
+            Assert.Equal(boyX, run.Boy.Position.X, 4);
             distances.Add(run.Controller.distance - start);
             Assert.Equal(-HelicopterScene.Speed * 2f, run.Controller.levelTrans.Transform.Position.X - worldStart, 2);
         }

@@ -1,4 +1,5 @@
 using Helicopter;
+using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game.Tests.Helicopter;
@@ -22,7 +23,7 @@ public sealed class HelicopterStreamingTests
             if (i == 100)
             {
                 // The world has moved far on: the next area starts at the right edge of the view, not in the past.
-                level.levelTrans!.Transform.Position -= new Microsoft.Xna.Framework.Vector3(300f, 0f, 0f);
+                level.levelTrans!.Transform.Position -= new Vector3(300f, 0f, 0f);
             }
             level.LoadArea();
             run.Play.Host.Step();
@@ -44,10 +45,15 @@ public sealed class HelicopterStreamingTests
         // The distance flown: nothing comes by itself; the next trigger brings the end area, the one after begins the approach.
         run.Press();
         run.Release();
+        level.distance = level.totalDistance / 2f;
+        run.Frame();
+        var marker = level.bichoBarra!.AnchoredPosition;
+        Assert.Equal(Vector2.Lerp(level.bichoBarraStartPosition, level.bichoBarraEndPosition, 0.5f).X, marker.X, 0);
         level.distance = level.totalDistance;
         var count = level.areasStreamed;
         run.Frames(5);
         Assert.True(level.finished);
+        Assert.Equal(level.bichoBarraEndPosition, level.bichoBarra.AnchoredPosition);
         Assert.Equal(count, level.areasStreamed);
         Assert.False(level.isFinished);
         level.LoadArea();
