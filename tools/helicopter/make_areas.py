@@ -15,6 +15,7 @@ Deterministic: running it twice leaves git status clean.
 import json
 import math
 import os
+import re
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 OUT = os.path.join(ROOT, "content", "levels", "helicopter")
@@ -162,9 +163,12 @@ def check(name, props):
 
 def write(name, props, decor_items):
     data = {"width": WIDTH, "props": props, "decor": decor_items}
+    text = json.dumps(data, indent=2)
+    # Number pairs on one line ("place": [5.0, 1.3]), so a file reads like the table it is.
+    text = re.sub(r"\[\s*(-?[0-9.]+),\s*(-?[0-9.]+)\s*\]", r"[\1, \2]", text)
+    text = re.sub(r"\{\s*(\"(?:box|circle)\": [^{}\n]*?)\s*\}", r"{ \1 }", text)
     with open(os.path.join(OUT, name + ".json"), "w", encoding="utf-8") as f:
-        json.dump(data, f, indent=2)
-        f.write("\n")
+        f.write(text + "\n")
 
 
 def main():
