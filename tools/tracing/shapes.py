@@ -23,6 +23,8 @@ WINDOW = 1.3             # the stroke judges its direction over about this much 
 TOLERANCE = 24.0         # degrees a stretch may bend from its chord (the games allow about twice that)
 MAX_SEGMENT = 2.6        # world units of outline between two checkpoints at most
 MIN_SEGMENT = 0.95       # and at least (so two checkpoints never overlap)
+CLEARANCE = 0.6          # a checkpoint keeps this far from every other part of the outline, so a finger
+                         # on the far side of a thin part (a snout, a claw) never touches it early
 INK = "#21304A"
 
 # ---- the curve --------------------------------------------------------------------------------
@@ -104,10 +106,28 @@ def straight_enough(path, dist, i, j):
     return True
 
 
+def clear_points(loop, dist):
+    """For every point of the loop, whether it keeps CLEARANCE from the parts of the outline away from it."""
+    total = dist[-1]
+    reach = CLEARANCE * 1.5
+    out = []
+    for i, p in enumerate(loop):
+        ok = True
+        for k, q in enumerate(loop):
+            along = abs(dist[k] - dist[i])
+            along = min(along, total - along)
+            if along > reach and math.dist(p, q) < CLEARANCE:
+                ok = False
+                break
+        out.append(ok)
+    return out
+
+
 def checkpoints(path):
     """Indices into the closed `path` (in world units, the start at 0 and again at the end)."""
     loop = path + [path[0]]
     dist = cumulative(loop)
+    clear = clear_points(loop, dist)
     marks = [0]
     last = len(loop) - 1
     while marks[-1] < last:
@@ -116,7 +136,7 @@ def checkpoints(path):
         for j in range(i + 1, last + 1):
             if dist[j] - dist[i] > MAX_SEGMENT:
                 break
-            if dist[j] - dist[i] >= MIN_SEGMENT and straight_enough(loop, dist, i, j):
+            if dist[j] - dist[i] >= MIN_SEGMENT and clear[j] and straight_enough(loop, dist, i, j):
                 best = j
         if best is None:
             # A bend too tight for any stretch of the least length: take the least length.
@@ -127,7 +147,7 @@ def checkpoints(path):
             # Too little left for a stretch of its own: split what is left in two halves.
             half = dist[i] + (dist[last] - dist[i]) / 2
             mid = next(k for k in range(i, last) if dist[k] >= half)
-            best = mid if straight_enough(loop, dist, i, mid) and straight_enough(loop, dist, mid, last) else last
+            best = mid if clear[mid] and straight_enough(loop, dist, i, mid) and straight_enough(loop, dist, mid, last) else last
         marks.append(best)
     return loop, marks
 

@@ -36,7 +36,7 @@ public sealed class TracingAnimalTests
             level.Tracer.Rules.WarnBadAngle = true;
             var before = run.Astray;
             var badAngles = run.Play.Log.Entries.Count(e => e.Message == "BAD ANGLE");
-            run.TraceAnimal();
+            run.TraceAnimal(wobble: 0.12f);
             if (run.Astray != before || level.counterAnimals != 1)
             {
                 var why = run.Play.Log.Entries.Count(e => e.Message == "BAD ANGLE") > badAngles ? "a bad angle" : "out of the area";

@@ -63,7 +63,8 @@ internal sealed class TracingRun : IDisposable
 
     /// <summary>
     /// Presses the shown start and follows the outline with the finger held, one step of
-    /// <see cref="ChildStep"/> a frame, wobbling across it by <paramref name="wobble"/>; lifts at the end.
+    /// <see cref="ChildStep"/> a frame, wobbling across it by <paramref name="wobble"/> (world units, a swing
+    /// every 0.56 units of the way); lifts at the end.
     /// </summary>
     public void TraceAnimal(float wobble = 0.05f)
     {

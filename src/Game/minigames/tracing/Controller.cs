@@ -26,10 +26,10 @@ public sealed class Controller : Level
     public GameObject? linesParent;
     public GameObject? LinePainterTemplate;
     public float minDistance = 0.1f;
-    public float maxAngle = 50f;
+    public float maxAngle = 55f;
 
     /// <summary>How far from a segment's start the finger goes before its direction is judged (the checkpoints' touch radius and a little).</summary>
-    public float settleDistance = 0.5f;
+    public float settleDistance = 0.6f;
     public Color rightColor = Color.Blue;
     public Color errorColor = Color.Red;
     public GameObject[] animals = [];

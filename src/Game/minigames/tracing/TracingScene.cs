@@ -26,8 +26,8 @@ public static class TracingScene
 
     public const float MinDistance = 0.1f;
 
-    /// <summary>Loose enough for a wobbling finger; the shapes' stretches bend at most half of it.</summary>
-    public const float MaxAngle = 50f;
+    /// <summary>Loose enough for a wobbling finger; the shapes' stretches bend at most 24° from their chords.</summary>
+    public const float MaxAngle = 55f;
 
     /// <summary>A crayon's width (world units).</summary>
     public const float StrokeWidth = 0.3f;
@@ -40,7 +40,7 @@ public static class TracingScene
     public const float CheckpointRadius = 0.4f;
 
     /// <summary>A segment's direction is judged once the finger is this far from its start, clear of the checkpoint it turned at.</summary>
-    public const float SettleDistance = 0.5f;
+    public const float SettleDistance = 0.6f;
 
     public const int SlateOrder = -50;
     public const int TrailOrder = 1;
