@@ -35,9 +35,12 @@ public static class CookingScene
     public const float MixTime = 2f;
     public const float SpatulaMinX = -1.7f;
     public const float SpatulaMaxX = 1.7f;
-    public const float SpatulaMinY = -1.25f;
-    public const float SpatulaMaxY = 0.1f;
-    public static readonly Vector3 SpatulaRest = new(0.9f, -0.75f, 0f);
+    public const float SpatulaMinY = -1.0f;
+    public const float SpatulaMaxY = -0.45f;
+
+    /// <summary>From the blade's tip to the spatula picture's centre, in the picture's units.</summary>
+    public const float SpatulaTipToCentre = 1.9f;
+    public static readonly Vector3 SpatulaRest = new(0.9f, -0.8f, 0f);
     public const float SpatulaScale = 0.8f;
     public static readonly Vector3 MixHandFrom = new(-1.1f, -0.8f, 0f);
     public static readonly Vector3 MixHandTo = new(1.1f, -0.6f, 0f);
@@ -352,8 +355,9 @@ public static class CookingScene
         // The spatula's object stands at the blade's tip; the picture rises above it.
         var spatula = kit.Scene.CreateObject("Spatula", bowl.Transform);
         spatula.Transform.Position = SpatulaRest;
-        var blade = kit.Picture("Spatula picture", spatula.Transform, SpatulaPicture, StationOrder + 2, Vector3.Zero);
-        blade.Transform.LocalPosition = new Vector3(0f, 1.45f * SpatulaScale, 0f);
+        // Drawn under the mix, so its blade dips into it.
+        var blade = kit.Picture("Spatula picture", spatula.Transform, SpatulaPicture, StationOrder, Vector3.Zero);
+        blade.Transform.LocalPosition = new Vector3(0f, SpatulaTipToCentre * SpatulaScale, 0f);
         blade.Transform.LocalScale = new Vector3(SpatulaScale, SpatulaScale, 1f);
 
         var splashes = kit.Scene.CreateObject("Splashes", bowl.Transform);
