@@ -38,8 +38,10 @@ public sealed class HelicopterFlightTests
         var shortest = level.bubblesSounds.Min(c => c.Length);
         Assert.InRange(level.propellerPlays - plays, (int)(1f / longest), (int)(1f / shortest) + 1);
 
-        run.Release();
+        // The finger slides off to a corner before it lifts: that release still ends the rise.
+        run.ReleaseAt(new Vector2(run.Play.Host.Runtime.Screen.Width - 20f, 20f));
         Assert.False(level.routineUp);
+        Assert.False(level.pressed);
         Assert.False(level.bubblesPropulsor!.Emitting);
         Assert.True(run.FramesUntil(() => run.Boy.Velocity.Y < -1f, 3f), "let go, he sinks");
     }

@@ -69,9 +69,14 @@ internal sealed class HelicopterRun : IDisposable
         Holding = true;
     }
 
-    public void Release()
+    public void Release() => ReleaseAt(Finger);
+
+    /// <summary>The held finger slides to a point and lifts there.</summary>
+    public void ReleaseAt(Vector2 point)
     {
-        Play.Host.Input.Release(Finger);
+        Play.Host.Input.Move(point);
+        Play.Host.Step();
+        Play.Host.Input.Release(point);
         Play.Host.Step();
         Holding = false;
     }
