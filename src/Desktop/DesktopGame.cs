@@ -36,6 +36,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.logger = logger;
         earlyClips = Menu.EarlyClips.Start(ContentStore.Locate(), logger);
+        var cacheDirectory = DesktopPlatform.CacheDirectoryOf(GameSetup.AppName);
+        if (PictureWarmUp.IsColdStart(cacheDirectory))
+        {
+            _ = PictureWarmUp.Start(logger, cacheDirectory, options.WindowSize?.Width ?? ScreenInfo.DesignWidth, options.WindowSize?.Height ?? ScreenInfo.DesignHeight);
+        }
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? ScreenInfo.DesignWidth,

@@ -80,6 +80,9 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>The data directory a desktop game of this name uses, before any platform is made.</summary>
     public static string DataDirectoryOf(string appName) => Path.Combine(DataRoot(), appName);
 
+    /// <summary>The cache directory a desktop game of this name uses, before any platform is made.</summary>
+    public static string CacheDirectoryOf(string appName) => Path.Combine(CacheRoot(), appName);
+
     /// <summary>
     /// A directory that cannot be made (a read-only disk, a file in the way, no permission) leaves the
     /// game playing: what it would have written there fails later with its own warning.
