@@ -21,7 +21,31 @@ public sealed class ResizeTests
             {
                 AssertCovers(run, background, $"{scene} at {width} × {height}");
             }
+
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_levels_progress_bar_stays_in_view_when_the_window_changes_shape(string scene)
+    {
+        using var run = SceneOnScreen.Open(scene, 1024, 768);
+        foreach (var (width, height) in new[] { (2400, 1080), (1334, 750), (1024, 768) })
+        {
+            run.Resize(width, height);
+
+            foreach (var bar in run.Active<ProgressBar>())
+            {
+                AssertInView(run, bar, $"{scene} from 1024 × 768 to {width} × {height}");
+            }
+        }
+    }
+
+    private static void AssertInView(SceneOnScreen run, ProgressBar bar, string where)
+    {
+        var (centre, size) = SceneOnScreen.View(Camera.Main!, run.Runtime.Screen);
+        var y = bar.Transform.Position.Y;
+        Assert.True(y < centre.Y + (size.Y / 2) && y > centre.Y - (size.Y / 2), $"{where}: the progress bar stands at y = {y}, the view spans {centre.Y - (size.Y / 2)}–{centre.Y + (size.Y / 2)}.");
     }
 
     private static void AssertCovers(SceneOnScreen run, Background background, string where)

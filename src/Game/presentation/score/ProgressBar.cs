@@ -8,7 +8,8 @@ namespace SquidBrinecrew.Game;
 /// The round-progress bar at the top of a minigame: its fill object shows the amount done as its
 /// horizontal scale (0 to 1, growing from its left edge). <see cref="SetAmount"/> fills smoothly over
 /// <see cref="fillTime"/> game seconds; a new amount takes over from wherever the fill is. On its
-/// first frame it lines up across the screen with the options drop-down's back button, when there is one.
+/// first frame, and again after every resize, it lines up across the screen with the options drop-down's
+/// back button, when there is one.
 /// </summary>
 public sealed class ProgressBar : Component
 {
@@ -39,6 +40,7 @@ public sealed class ProgressBar : Component
     private Vector3 fillTarget;
     private float fillElapsed;
     private int fillAsked = -1;
+    private bool lineUpAsked;
 
     /// <summary>The amount the fill shows now.</summary>
     public float Amount => contentMask?.Transform.LocalScale.X ?? 0f;
@@ -80,6 +82,27 @@ public sealed class ProgressBar : Component
 
     protected override void OnFirstFrame()
     {
+        LineUpWithBackButton();
+        Runtime.Screen.Resized += AskLineUp;
+        SetAmountInstant(0f);
+    }
+
+    /// <summary>After a resize the back button and the camera have moved: line up again once they have settled.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (lineUpAsked)
+        {
+            lineUpAsked = false;
+            LineUpWithBackButton();
+        }
+    }
+
+    protected override void OnRemoved() => Runtime.Screen.Resized -= AskLineUp;
+
+    private void AskLineUp() => lineUpAsked = true;
+
+    private void LineUpWithBackButton()
+    {
         if (ScoreLinks.BackButtonScreenPosition() is Vector3 back && Camera.Main is { } camera)
         {
             var world = camera.ScreenToWorld(new Vector2(back.X, back.Y));
@@ -87,7 +110,6 @@ public sealed class ProgressBar : Component
             var y = backButtonRise is float rise ? world.Y + rise : position.Y;
             Transform.Position = new Vector3(world.X + backButtonOffset, y, position.Z);
         }
-        SetAmountInstant(0f);
     }
 
     protected override void OnFrame()
