@@ -38,6 +38,9 @@ public sealed class Controller : Component
 
     /// <summary>The paper's picture in the world, and the drawing it shows.</summary>
     public SpriteRenderer? paper;
+
+    /// <summary>The paper's outline that keeps a live stroke on it; on only while one is drawn (a mask costs a pass of its own).</summary>
+    public SpriteMask? paperMask;
     public Board? board;
 
     public Color[] colours = [];
@@ -333,6 +336,10 @@ public sealed class Controller : Component
             lineCursor.GameObject.SetActive(true);
         }
         drawing = true;
+        if (paperMask != null)
+        {
+            paperMask.Enabled = true;
+        }
         board.BeginStroke(new Vector2(p.X, p.Y), colour, width, eraser);
         scribble?.Start();
         quietTime = 0f;
@@ -376,6 +383,10 @@ public sealed class Controller : Component
         AddPoint(p);
         drawing = false;
         lineCursor?.GameObject.SetActive(false);
+        if (paperMask != null)
+        {
+            paperMask.Enabled = false;
+        }
         board?.EndStroke();
         if (actualLine != null)
         {

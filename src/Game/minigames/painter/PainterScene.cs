@@ -175,10 +175,11 @@ public static class PainterScene
             r.Sprite = Sprite.Create(board.Canvas, board.Width / board.WorldSize.X);
             r.SortingOrder = PaperOrder;
         });
-        paperObject.AddComponent<SpriteMask>(m =>
+        var paperMask = paperObject.AddComponent<SpriteMask>(m =>
         {
             m.Sprite = paperSprite ?? paper.Sprite;
             m.MaskChannel = PaperMaskChannel;
+            m.Enabled = false;
         });
 
         var strokes = scene.CreateObject("Strokes");
@@ -211,6 +212,7 @@ public static class PainterScene
             c.lineCursor = cursor;
             c.cam = parts.Camera;
             c.paper = paper;
+            c.paperMask = paperMask;
             c.board = board;
             c.colours = Colours;
             c.sizes = Sizes;
