@@ -41,6 +41,7 @@ public static class GameSetup
         Puzzle.PuzzleScene.Register(runtime);
         Cooking.CookingScene.Register(runtime);
         Washing.WashingScene.Register(runtime);
+        Csi.CsiScene.Register(runtime);
         Pixelate.PixelateScene.Register(runtime);
         Helicopter.HelicopterScene.Register(runtime);
         Tracing.TracingScene.Register(runtime);

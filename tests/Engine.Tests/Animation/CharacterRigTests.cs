@@ -24,7 +24,7 @@ public class CharacterRigTests
         Assert.Equal(parts, found.Count);
         Assert.Equal(Enumerable.Range(0, parts), found.Select(p => p.Order).Order());
         var skeleton = character.GetComponent<SkeletonAnimation>()!;
-        foreach (var animation in new[] { "idle", "idle2", "happy", "ok", "talk", "wave", "hit" })
+        foreach (var animation in new[] { "idle", "idle2", "happy", "ok", "talk", "wave", "hit", "action" })
         {
             Assert.NotNull(skeleton.Data!.Find(animation));
             skeleton.AnimationState.SetAnimation(0, animation, true);

@@ -10,6 +10,7 @@ namespace SquidBrinecrew.Engine;
 /// <item><term>talk</term><description>loops 0.48 s: the mouth opens and closes</description></item>
 /// <item><term>wave</term><description>loops 1.2 s: the right arm (claw, flipper, last tentacle or fin) waves</description></item>
 /// <item><term>animation</term><description>loops 1.2 s: swimming: a squash and stretch of each push, the limbs sweeping back and forth together, a blink</description></item>
+/// <item><term>action</term><description>once, 0.9 s: a firm press: the body leans in and squashes, the right arm (claw, flipper, last tentacle or fin) comes down hard and springs back, eyes wide</description></item>
 /// <item><term>eat</term><description>once, 0.9 s: three chomps: the mouth opens and shuts, the body squashes on each bite, the eyes close happily</description></item>
 /// </list>
 /// Angles in rigs are clockwise on screen; the engine's are anticlockwise, hence the sign changes.
@@ -25,6 +26,7 @@ public static class CharacterAnimations
     public const string Swim = "animation";
     public const string Eat = "eat";
     public const string Hit = "hit";
+    public const string Action = "action";
 
     /// <summary>The event raised by "happy" each time the character lands.</summary>
     public const string BounceEvent = "bounce";
@@ -41,7 +43,8 @@ public static class CharacterAnimations
         .Add(MakeWave(rig))
         .Add(MakeSwim(rig))
         .Add(MakeEat(rig))
-        .Add(MakeHit(rig));
+        .Add(MakeHit(rig))
+        .Add(MakeAction(rig));
 
     private static AnimationClip MakeIdle(CharacterRigDefinition rig)
     {
@@ -204,6 +207,28 @@ public static class CharacterAnimations
     }
 
     /// <summary>A bump, played once: the character squashes and jolts back, eyes shut, arms flung out, and settles.</summary>
+    private static AnimationClip MakeAction(CharacterRigDefinition rig)
+    {
+        var clip = new AnimationClip(Action) { Length = 0.9f };
+        var root = CharacterRig.RootBone;
+        clip.AddCurve(root, AnimatedProperty.ScaleY, Smooth((0f, 1f), (0.2f, 1.06f), (0.35f, 0.88f), (0.55f, 1.04f), (0.9f, 1f)));
+        clip.AddCurve(root, AnimatedProperty.ScaleX, Smooth((0f, 1f), (0.2f, 0.96f), (0.35f, 1.1f), (0.55f, 0.98f), (0.9f, 1f)));
+        clip.AddCurve(root, AnimatedProperty.Angle, Smooth((0f, 0f), (0.2f, 4f), (0.35f, -8f), (0.6f, -2f), (0.9f, 0f)));
+        Face(clip, rig, "eyes_open", "mouth_happy");
+        foreach (var name in WavingLimbs)
+        {
+            if (rig.FindPart(name) is not { } limb)
+            {
+                continue;
+            }
+            var lift = name.StartsWith("fin", StringComparison.Ordinal) ? 20f : 80f;
+            clip.AddCurve(rig.PathOf(limb), AnimatedProperty.Angle,
+                Smooth((0f, 0f), (0.2f, lift), (0.35f, -lift * 0.4f), (0.6f, lift * 0.15f), (0.9f, 0f)));
+            break;
+        }
+        return clip;
+    }
+
     private static AnimationClip MakeHit(CharacterRigDefinition rig)
     {
         var clip = new AnimationClip(Hit) { Length = 0.6f };

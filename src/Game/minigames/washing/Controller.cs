@@ -10,7 +10,7 @@ namespace Washing;
 /// it shrinks back when its step is done (the last one's stays). Every step is hidden as it reports,
 /// the last too, and the level ends a second after the finale.
 /// </summary>
-public sealed class Controller : StepSequence<Step>
+public sealed class Controller : StepSequence<Step>, IToolTints
 {
     /// <summary>One icon per step, in the order of <see cref="StepSequence{TStep}.steps"/>.</summary>
     public List<GameObject> itemsLeft = [];
@@ -24,6 +24,10 @@ public sealed class Controller : StepSequence<Step>
     public Color color2 = Color.White;
 
     public Controller() => hideLastStep = true;
+
+    public Color ReleasedTint => color1;
+
+    public Color HeldTint => color2;
 
     /// <summary>The icon of a step, or none.</summary>
     public GameObject? Icon(int id) => id >= 0 && id < itemsLeft.Count ? itemsLeft[id] : null;

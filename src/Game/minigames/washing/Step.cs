@@ -10,14 +10,4 @@ public abstract class Step : ToolStep
 {
     /// <summary>The level's controller; written when the controller is created, cleared when it goes.</summary>
     public static Controller? controller;
-
-    public override void StartStep()
-    {
-        if (controller != null)
-        {
-            releasedTint = controller.color1;
-            heldTint = controller.color2;
-        }
-        base.StartStep();
-    }
 }

@@ -3,6 +3,16 @@ using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
 
+/// <summary>A step game whose held tools all take the same two tints (Washing's and Csi's controllers).</summary>
+public interface IToolTints
+{
+    /// <summary>The tool's tint with the finger up.</summary>
+    Color ReleasedTint { get; }
+
+    /// <summary>The tool's tint with the finger down.</summary>
+    Color HeldTint { get; }
+}
+
 /// <summary>How a <see cref="ToolStep"/> counts its progress.</summary>
 public enum ToolGesture
 {
@@ -16,7 +26,8 @@ public enum ToolGesture
 /// <summary>
 /// The drag frame of the tool steps (Washing's sponge, soap, hoses, spray and cloth; Csi's spray,
 /// brush, scanner and paper): a press anywhere that does not begin on the interface shows the tool
-/// under the finger, tinted <see cref="heldTint"/> (<see cref="releasedTint"/> when the finger lifts),
+/// under the finger, tinted <see cref="heldTint"/> (<see cref="releasedTint"/> when the finger lifts;
+/// both from the sequence when it is an <see cref="IToolTints"/>),
 /// and the tool follows the finger. The tool's loop is heard only while the finger is down. Progress
 /// grows only while the finger is held over the step's object (its contact shape), the bar drains from
 /// 1 to 0, and at the target the loop stops and the step reports once; after that it takes no input.
@@ -88,6 +99,12 @@ public abstract class ToolStep : SequenceStep, IPointerOverHandler
     private float holdTimer;
     private int startFrame = -1;
 
+    /// <summary>Whether the hand shows a tap at <see cref="handPos1"/> rather than a drag (sprays, and any step that says so).</summary>
+    protected virtual bool HandTaps => Gesture == ToolGesture.Spray;
+
+    /// <summary>Real seconds from the success to the report (0: the same frame).</summary>
+    protected virtual float ReportDelay => 0f;
+
     /// <summary>What the step counts: time over its object (the default) or sprays.</summary>
     protected virtual ToolGesture Gesture => ToolGesture.Scrub;
 
@@ -106,6 +123,11 @@ public abstract class ToolStep : SequenceStep, IPointerOverHandler
             return;
         }
         startFrame = Runtime.Clock.FrameCount;
+        if (Sequence is IToolTints tints)
+        {
+            releasedTint = tints.ReleasedTint;
+            heldTint = tints.HeldTint;
+        }
         tool?.SetActive(false);
         Tint(releasedTint);
         SetUp();
@@ -114,7 +136,7 @@ public abstract class ToolStep : SequenceStep, IPointerOverHandler
             progress.FillAmount = 1f;
         }
         Bar?.SetActive(true);
-        if (Gesture == ToolGesture.Spray)
+        if (HandTaps)
         {
             ShowHandTapping(handPos1);
         }
@@ -242,7 +264,14 @@ public abstract class ToolStep : SequenceStep, IPointerOverHandler
         SetBar(0f);
         Bar?.SetActive(false);
         OnSuccess();
-        Sequence?.EndStep(this);
+        if (ReportDelay > 0f)
+        {
+            EndStepAfter(ReportDelay);
+        }
+        else
+        {
+            Sequence?.EndStep(this);
+        }
     }
 
     private GameObject? Bar => bar ?? progress?.GameObject;

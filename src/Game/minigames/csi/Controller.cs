@@ -1,0 +1,127 @@
+using Microsoft.Xna.Framework;
+using Quillmoss;
+using SquidBrinecrew.Engine;
+using SquidBrinecrew.Game;
+
+namespace Csi;
+
+/// <summary>
+/// The detective game: the tools in turn (spray, brush, scanner, paper) on the shared step sequence,
+/// the running tool's icon enlarged; after the last one the case is put away and the closing section
+/// waits for its button, as long as it takes. When the search has revealed the squid, the good answer,
+/// the closing line, and the level ends when the line has been heard.
+/// </summary>
+public sealed class Controller : StepSequence<Step>, IToolTints
+{
+    /// <summary>One icon per step, in the order of <see cref="StepSequence{TStep}.steps"/>.</summary>
+    public List<GameObject> itemsLeft = [];
+
+    public Vector3 normalScale = Vector3.One;
+    public Vector3 selectedScale = Vector3.One;
+
+    /// <summary>Everything shown during the steps (the case, the icons).</summary>
+    public GameObject? stepsParent;
+
+    /// <summary>The closing section, shown after the last step.</summary>
+    public FinalSection? finalSection;
+
+    /// <summary>The held tool's tint with the finger up and down.</summary>
+    public Color color1 = Color.White;
+
+    public Color color2 = Color.White;
+
+    public AudioClip? finalSectionNarration;
+    public AudioClip? finalNarration;
+
+    private bool finalReported;
+
+    public Controller() => hideLastStep = true;
+
+    public Color ReleasedTint => color1;
+
+    public Color HeldTint => color2;
+
+    /// <summary>True once the closing section has reported the squid revealed.</summary>
+    public bool FinalReported => finalReported;
+
+    /// <summary>The icon of a step, or none.</summary>
+    public GameObject? Icon(int id) => id >= 0 && id < itemsLeft.Count ? itemsLeft[id] : null;
+
+    /// <summary>
+    /// The closing section reports the squid revealed: the good answer and the closing line; the level
+    /// ends when the line (in the player's language) has been heard. A second report is ignored.
+    /// </summary>
+    public void EndFinalSection()
+    {
+        if (finalReported)
+        {
+            Log.Warning($"Level {gameName}: the closing section has already reported; ignored.");
+            return;
+        }
+        finalReported = true;
+        Answer(true);
+        ManagerSound.PlayNarration(finalNarration);
+        StartRoutine(Routines.Do(NarrationLength(finalNarration), () => End(true)));
+    }
+
+    protected override void OnCreate()
+    {
+        Step.controller = this;
+        FinalSection.controller = this;
+    }
+
+    protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (Step.controller == this)
+        {
+            Step.controller = null;
+        }
+        if (FinalSection.controller == this)
+        {
+            FinalSection.controller = null;
+        }
+    }
+
+    protected override void OnIntro()
+    {
+        stepsParent?.SetActive(true);
+        finalSection?.GameObject.SetActive(false);
+        foreach (var icon in itemsLeft)
+        {
+            icon.Transform.LocalScale = normalScale;
+        }
+    }
+
+    protected override void OnStepBegins(SequenceStep step)
+    {
+        if (Icon(step.id) is { } icon)
+        {
+            icon.Transform.LocalScale = selectedScale;
+        }
+    }
+
+    protected override void OnStepEnds(SequenceStep step)
+    {
+        if (Icon(step.id) is { } icon)
+        {
+            icon.Transform.LocalScale = normalScale;
+        }
+    }
+
+    protected override void OnLastStepDone(SequenceStep step)
+    {
+        stepsParent?.SetActive(false);
+        if (finalSection != null)
+        {
+            finalSection.Prepare();
+            finalSection.GameObject.SetActive(true);
+            if (hand != null && finalSection.button != null)
+            {
+                hand.GameObject.SetActive(true);
+                hand.ClickAt(finalSection.button.Transform.Position);
+            }
+        }
+        ManagerSound.PlayNarration(finalSectionNarration);
+    }
+}
