@@ -43,19 +43,19 @@ def background():
     s = Svg(w, h, "b")
     s.rect(0, 0, w, h, fill=s.lgrad([(0, light(WALL, 0.25)), (1, WALL)]))
     for x in range(0, w, 90):
-        s.rect(x, 0, 45, 430, fill="#FFFFFF", fill_opacity=0.08)
+        s.rect(x, 0, 45, 330, fill="#FFFFFF", fill_opacity=0.08)
     # a picture frame and a lamp glow high on the wall, clear of the bar and the back button
-    s.circle(1090, 170, 150, fill=light(PALETTE["sun"], 0.5), fill_opacity=0.25)
+    s.circle(1090, 150, 130, fill=light(PALETTE["sun"], 0.5), fill_opacity=0.25)
     s.rect(1030, 110, 120, 90, rx=10, fill=light(PALETTE["shallow"], 0.3), stroke=line(WOOD), sw=8)
     s.path("M1040,190 Q1075,150 1100,175 Q1120,160 1140,190 Z", fill=PALETTE["seaweed"])
-    s.rect(160, 150, 200, 130, rx=12, fill=PALETTE["cream"], stroke=line(WOOD), sw=6)
-    for i, (x, y) in enumerate(((200, 190), (260, 230), (320, 180))):
+    s.rect(170, 150, 180, 120, rx=12, fill=PALETTE["cream"], stroke=line(WOOD), sw=6)
+    for i, (x, y) in enumerate(((205, 185), (260, 225), (315, 180))):
         s.circle(x, y, 12, fill=(PALETTE["coral"], PALETTE["blue"], PALETTE["sun"])[i])
-    s.path("M200,190 L260,230 L320,180", stroke=PALETTE["cap"], sw=4)
+    s.path("M205,185 L260,225 L315,180", stroke=PALETTE["cap"], sw=4)
     # the table top
-    s.rect(0, 410, w, 26, fill=s.vgrad(light(WOOD, 0.15), 0.3), stroke=line(WOOD), sw=5)
-    s.rect(0, 434, w, h - 434, fill=s.lgrad([(0, light(WOOD, 0.12)), (1, dark(WOOD, 0.08))]))
-    for y in (500, 580, 660):
+    s.rect(0, 310, w, 26, fill=s.vgrad(light(WOOD, 0.15), 0.3), stroke=line(WOOD), sw=5)
+    s.rect(0, 334, w, h - 334, fill=s.lgrad([(0, light(WOOD, 0.12)), (1, dark(WOOD, 0.08))]))
+    for y in (420, 520, 620):
         s.path(f"M0,{y} Q{w / 3},{y - 10} {w / 2},{y} T{w},{y}", stroke=dark(WOOD, 0.1), sw=4, stroke_opacity=0.6)
     return s
 

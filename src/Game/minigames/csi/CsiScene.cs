@@ -77,8 +77,8 @@ public static class CsiScene
     public static readonly Vector3 HatOnDetective = new(0f, 1.45f, 0f);
     public static readonly Vector3 ButtonPosition = new(-1.7f, -1.2f, 0f);
     public const float ButtonRadius = 1f;
-    public static readonly Vector3 PanelStart = new(11f, 0f, 0f);
-    public static readonly Vector3 PanelTarget = new(2.9f, 0f, 0f);
+    public static readonly Vector3 PanelStart = new(11f, -0.2f, 0f);
+    public static readonly Vector3 PanelTarget = new(3.1f, -0.2f, 0f);
     public static readonly Vector3 SquidOnPanel = new(0f, 0.4f, 0f);
     public static readonly Vector3 SearchOnPanel = new(0f, 0.4f, 0f);
     public const float SquidScale = 0.95f;
