@@ -29,6 +29,11 @@ internal sealed record Scenario(string Label, string Scene, int Frames, Action<H
 
         // The bowl stirred without end: the stir loop, the splashes and the mix's colour every frame.
         new("Cooking, stirring", GameNames.Cooking, 3000, CookingBench.Stir),
+
+        // A tool at work, the finger scrubbing round and round: the hose's jet, the bubbles and the
+        // hose loop; the scanner's lens (its mask) and the scanner loop.
+        new("Washing, hosing with the finger held", GameNames.Washing, 1200, StepGamesBench.WashingHosing),
+        new("Csi, scanning with the finger held", GameNames.Csi, 1200, StepGamesBench.CsiScanning),
     ];
 
     private static void EatingMisses(HeadlessHost host)
