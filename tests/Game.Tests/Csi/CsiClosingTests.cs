@@ -51,7 +51,9 @@ public sealed class CsiClosingTests
 
         run.Play.WaitForLog("OnEndLevel 2");
         var ended = (float)(run.Play.Host.Runtime.Clock.RealTime - revealed);
-        Assert.InRange(ended, StepSequence.NarrationLength(run.Controller.finalNarration) - 0.05f, StepSequence.NarrationLength(run.Controller.finalNarration) + 0.2f);
+        // The line waits for the chime to die away; the end waits for the whole line.
+        var line = StepSequence.LineDelayAfterGoodAnswer + StepSequence.NarrationLength(run.Controller.finalNarration);
+        Assert.InRange(ended, line - 0.05f, line + 0.2f);
         run.Wait(1f);
         Assert.Equal(1, run.Play.Log.Lines.Count(l => l.Contains("OnEndLevel 2", StringComparison.Ordinal)));
         Assert.Equal(1, run.HeardCount("click"));

@@ -48,8 +48,9 @@ public sealed class Controller : StepSequence<Step>, IToolTints
     public GameObject? Icon(int id) => id >= 0 && id < itemsLeft.Count ? itemsLeft[id] : null;
 
     /// <summary>
-    /// The closing section reports the squid revealed: the good answer and the closing line; the level
-    /// ends when the line (in the player's language) has been heard. A second report is ignored.
+    /// The closing section reports the squid revealed: the good answer, then the closing line once its
+    /// chime has nearly died away; the level ends when the line (in the player's language) has been
+    /// heard. A second report is ignored.
     /// </summary>
     public void EndFinalSection()
     {
@@ -60,8 +61,9 @@ public sealed class Controller : StepSequence<Step>, IToolTints
         }
         finalReported = true;
         Answer(true);
-        ManagerSound.PlayNarration(finalNarration);
-        StartRoutine(Routines.Do(NarrationLength(finalNarration), () => End(true)));
+        var delay = LineDelayAfterGoodAnswer;
+        StartRoutine(Routines.Do(delay, () => ManagerSound.PlayNarration(finalNarration)));
+        StartRoutine(Routines.Do(delay + NarrationLength(finalNarration), () => End(true)));
     }
 
     protected override void OnCreate()
@@ -122,6 +124,6 @@ public sealed class Controller : StepSequence<Step>, IToolTints
                 hand.ClickAt(finalSection.button.Transform.Position);
             }
         }
-        ManagerSound.PlayNarration(finalSectionNarration);
+        StartRoutine(Routines.Do(LineDelayAfterGoodAnswer, () => ManagerSound.PlayNarration(finalSectionNarration)));
     }
 }

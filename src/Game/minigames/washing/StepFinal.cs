@@ -18,15 +18,18 @@ public sealed class StepFinal : Step
 
     public StepFinal() => targetTime = 1f;
 
-    /// <summary>Seconds from the finale's start to its report: the line's length in the player's language, at least <see cref="ToolStep.targetTime"/>.</summary>
-    public float Wait => Math.Max(targetTime, StepSequence.NarrationLength(narrationFinal));
+    /// <summary>
+    /// Seconds from the finale's start to its report: the line (said once the chime before it has nearly
+    /// died away) to its end in the player's language, and at least <see cref="ToolStep.targetTime"/>.
+    /// </summary>
+    public float Wait => Math.Max(targetTime, SayDelay + StepSequence.NarrationLength(narrationFinal));
 
     protected override bool UsesTool => false;
 
     public override void StartStep()
     {
         sparkles?.Emit(Sparkles);
-        ManagerSound.PlayNarration(narrationFinal);
+        Say(narrationFinal);
         StartRoutine(Quillmoss.Routines.Do(Wait, () =>
         {
             if (Succeed())

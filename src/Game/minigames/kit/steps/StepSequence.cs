@@ -20,6 +20,9 @@ public abstract class StepSequence : Level
     /// <summary>How long before a cheer's end a step's line may start (as the finish screen's cards do).</summary>
     public const float LineOverlapSeconds = 0.3f;
 
+    /// <summary>Real seconds from the good answer's start until a line may follow it (its chime nearly over).</summary>
+    public static float LineDelayAfterGoodAnswer => Math.Max(0f, (Main.Instance?.goodAnswer?.Length ?? 0f) - LineOverlapSeconds);
+
     /// <summary>Real seconds from the last step's report to the level's end.</summary>
     public float endDelay = 1f;
 

@@ -144,7 +144,7 @@ public abstract class ToolStep : SequenceStep, IPointerOverHandler
         {
             ShowHandDragging(handPos1, handPos2, HandSeconds);
         }
-        ManagerSound.PlayNarration(narration);
+        Say(narration);
         if (loopSound != null)
         {
             waterSource = new LoopedSound(loopSound) { Volume = 0f };
