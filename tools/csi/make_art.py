@@ -113,8 +113,8 @@ def prints():
 
 def marks():
     s = Svg(560, 300, "mk")
-    for x0, y0, k in ((40, 80, 1.1), (300, 170, 1.0), (330, 40, 0.8)):
-        tentacle_prints(s, GLOW, 0.95, x0, y0, k)
+    for x0, y0, k in ((30, 40, 1.1), (290, 30, 1.0), (60, 150, 1.0), (320, 140, 1.1), (150, 230, 0.9), (400, 240, 0.8)):
+        tentacle_prints(s, GLOW, 0.95, x0, y0, k * 1.15)
     return s
 
 

@@ -35,7 +35,7 @@ public static class CsiScene
     // The evidence's colours before and after each tool.
     public static readonly Color Unseen = new(255, 255, 255, 0);
     public static readonly Color Seen = Color.White;
-    public static readonly Color MarksFaint = new(255, 255, 255, 90);
+    public static readonly Color MarksFaint = new(255, 255, 255, 150);
     public static readonly Color PrintFaint = new(255, 255, 255, 40);
 
     // The held tool: plain when the finger is up, a little darker while it works.
@@ -47,8 +47,8 @@ public static class CsiScene
     public static readonly Vector3 SprayNozzle = new(-0.36f, 1.75f, 0f);
     public const float SprayDirection = 225f;
     public static readonly Vector3 BrushAbove = new(0f, 1.02f, 0f);
-    public static readonly Vector3 ScannerAbove = new(0f, 1f, 0f);
-    public static readonly Vector3 LensAt = new(0f, 0.7f, 0f);
+    public static readonly Vector3 ScannerAbove = new(0f, 0.55f, 0f);
+    public static readonly Vector3 LensAt = new(0f, 0.25f, 0f);
     public const float LensScale = 0.62f;
     public static readonly Vector3 PaperAbove = new(0f, 0.5f, 0f);
 
