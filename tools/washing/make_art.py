@@ -178,13 +178,21 @@ def draw_soap(s, ox, oy, k=1.0):
 
 
 def draw_hose(s, ox, oy, k=1.0):
-    """A pistol nozzle held upright, its spout at the bottom (the tool's working end)."""
+    """A pistol nozzle: the grip up and to the right, the barrel pointing down (its spout the working end)."""
     s.open_group(f"translate({ox},{oy}) scale({k})")
-    s.tube("M30,-70 Q70,-90 60,-40 Q52,-10 64,20", HOSE, 20)
-    s.rect(-36, -96, 72, 44, rx=20, fill=s.vgrad(HOSE, 0.3), stroke=line(HOSE), sw=6)
-    s.rect(-18, -60, 36, 110, rx=14, fill=s.vgrad(light(PAVING, 0.2), 0.3), stroke=line(PAVING), sw=6)
-    s.path("M18,-40 Q40,-30 30,-6", stroke=line(HOSE), sw=6)
-    s.rect(-26, 46, 52, 40, rx=10, fill=s.vgrad(PALETTE["sun"], 0.3), stroke=line(PALETTE["sun"]), sw=6)
+    # the hose, coming in at the grip's end and curling away
+    s.tube("M42,-62 Q78,-70 72,-30 Q66,0 74,24", HOSE, 22)
+    # the grip, angled like a handle held in a fist
+    s.path("M-30,-70 Q-34,-96 -8,-98 L36,-86 Q58,-78 48,-56 L10,-40 Z", fill=s.vgrad(HOSE, 0.35), stroke=line(HOSE), sw=6)
+    s.path("M-14,-84 L30,-72", stroke=light(HOSE, 0.45), sw=6, stroke_opacity=0.8)
+    # the trigger under the grip
+    s.path("M14,-42 Q40,-34 30,-6 Q22,2 16,-8 Q22,-24 6,-32 Z", fill=s.vgrad(PALETTE["sun"], 0.3), stroke=line(PALETTE["sun"]), sw=5)
+    # the barrel, straight down, and the spout
+    s.rect(-26, -56, 40, 108, rx=16, fill=s.vgrad(light(PAVING, 0.25), 0.3), stroke=line(PAVING), sw=6)
+    s.path("M-16,-40 L-16,36", stroke="#FFFFFF", sw=6, stroke_opacity=0.6)
+    s.rect(-34, 48, 56, 38, rx=12, fill=s.vgrad(PALETTE["blue"], 0.3), stroke=line(PALETTE["blue"]), sw=6)
+    for x in (-20, -6, 8):
+        s.circle(x, 74, 4, fill=dark(PALETTE["blue"], 0.3))
     s.close_group()
 
 
@@ -284,7 +292,7 @@ def sparkle():
 PICTURES = {
     "background": background, "car": car, "grime": grime, "wet": wet, "coat": coat,
     **{f"stain_{i}": (lambda i=i: stain(i)) for i in range(5)},
-    "sponge": tool(draw_sponge, 170, 116), "soap": tool(draw_soap, 156, 140), "hose": tool(draw_hose, 160, 200),
+    "sponge": tool(draw_sponge, 170, 116), "soap": tool(draw_soap, 156, 140), "hose": tool(draw_hose, 200, 204),
     "spray_bottle": tool(draw_spray, 120, 200), "cloth": tool(draw_cloth, 170, 130),
     "flake": flake, "bubble": bubble, "drop": drop, "puff": puff, "sparkle": sparkle,
     "icon_sponge": icon(draw_sponge, SPONGE, 0.5), "icon_soap": icon(draw_soap, SOAP, 0.55), "icon_hose": icon(draw_hose, HOSE, 0.45),
