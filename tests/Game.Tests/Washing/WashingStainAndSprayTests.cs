@@ -128,6 +128,7 @@ public sealed class WashingStainAndSprayTests
     {
         using var run = new WashingRun([Scene.Final]).Open();
         var final = run.WaitForStep<WashingGame.StepFinal>();
+        Assert.Equal(WashingGame.StepFinal.Sparkles, final.sparkles!.AliveCount);
         var began = run.Play.Host.Runtime.Clock.RealTime;
         Assert.True(final.Wait >= final.targetTime);
         Assert.Equal(StepSequence.NarrationLength(final.narrationFinal), final.Wait, 3);

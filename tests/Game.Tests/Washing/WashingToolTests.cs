@@ -88,15 +88,23 @@ public sealed class WashingToolTests
         Assert.DoesNotContain(run.Play.Log.Warnings, w => w.Message.Contains("report", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_press_that_begins_on_the_back_button_does_not_scrub()
+    public static TheoryData<string> ScrubAndSpray() => [Scene.Hose, Scene.Spray];
+
+    [Theory]
+    [MemberData(nameof(ScrubAndSpray))]
+    public void A_press_that_begins_on_the_back_button_neither_scrubs_nor_sprays(string tool)
     {
-        using var run = new WashingRun([Scene.Hose, Scene.Final]).Open();
-        var step = run.WaitForStep<WashingGame.StepManguera>();
+        using var run = new WashingRun([tool, Scene.Final]).Open();
+        var step = run.Controller.steps[0];
+        run.WaitForStep(step);
         run.Play.Drag([new Vector2(90f, 660f), run.Play.ToScreen(WashingChild.OnTheCar), run.Play.ToScreen(WashingChild.OnTheCar + Vector3.UnitX)], 20, release: false);
+        run.Play.Hold(run.Play.ToScreen(WashingChild.OnTheCar), 90);
         Assert.False(step.draging);
         Assert.Equal(0f, step.timeOver);
+        Assert.Equal(0, step.sprays);
+        Assert.Equal(1f, step.progress!.FillAmount);
         run.Play.Release(run.Play.ToScreen(WashingChild.OnTheCar));
+        Assert.False(run.Controller.gameFinished);
     }
 
     public static TheoryData<bool> Players() => [true, false];
