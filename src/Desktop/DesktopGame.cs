@@ -57,7 +57,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "SquidBrinecrew";
         Window.ClientSizeChanged += (_, _) => resizePending = true;
-        Activated += (_, _) => renderer?.RequestRedraw();
+        Activated += (_, _) =>
+        {
+            logger.Info("The window is active: the pointer and keys reach the game.");
+            renderer?.RequestRedraw();
+        };
+        Deactivated += (_, _) => logger.Info("The window is in the background: the pointer and keys wait.");
     }
 
     public int ExitCode { get; private set; }
