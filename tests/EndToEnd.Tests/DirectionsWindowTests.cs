@@ -19,10 +19,11 @@ public sealed class DirectionsWindowTests
     [RealWindowFact]
     public void A_dragged_and_tapped_route_drives_the_car_to_the_shop()
     {
-        // Now and then a window started by this harness takes no pointer input at all on this board (not
-        // one arrow is added or refused); started by hand the same way it always does, and the cause is
-        // not yet found. Such a start is tried again, twice at most; a window that takes some input but
-        // plans the wrong route, or none three times, fails.
+        // Now and then the drag's release reached the window only with the next tap's press, in one frame,
+        // and the drop and the tap were both lost (the board reads a drop from the frame's release); the
+        // harness now nudges the pointer after every release. Should a start still take no input at all,
+        // it is tried again, twice at most; a window that takes some input but plans the wrong route, or
+        // none three times, fails.
         var game = StartPlanned(out var route, out var empty);
         for (var retry = 0; retry < 2 && RouteLines(game) == 0; retry++)
         {

@@ -43,7 +43,7 @@ public sealed class Xdo(string display)
     /// </summary>
     /// <remarks>No --sync on the move: it waits for a motion that never comes when the pointer is already there.</remarks>
     public void Tap(int screenX, int screenY) =>
-        Run(CommandTimeout, "mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        Run(CommandTimeout, ["mousemove", screenX.ToString(CultureInfo.InvariantCulture), screenY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", .. Nudge]);
 
     /// <summary>
     /// A drag of the finger in one go: the pointer moves to the first screen point, the left button goes
@@ -68,9 +68,16 @@ public sealed class Xdo(string display)
             arguments.AddRange(["sleep", rest]);
             (x, y) = (toX, toY);
         }
-        arguments.AddRange(["mouseup", "1"]);
+        arguments.AddRange(["mouseup", "1", .. Nudge]);
         Run(TimeSpan.FromSeconds(CommandTimeout.TotalSeconds + (points.Count * 10)), [.. arguments]);
     }
+
+    /// <summary>
+    /// A pixel's move and back after a release. Under Xvfb a release made through the X test extension
+    /// now and then reaches the window only together with the next pointer event, so a drop arrived in
+    /// the same frame as the next tap's press and both were lost; a hand on a real mouse always moves on.
+    /// </summary>
+    private static readonly string[] Nudge = ["sleep", "0.05", "mousemove_relative", "--", "1", "0", "sleep", "0.05", "mousemove_relative", "--", "-1", "0"];
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
