@@ -48,16 +48,8 @@ public static class GoodbyeScene
 
     public static void Build(Scene scene)
     {
-        if (Main.Instance == null)
-        {
-            MainObject.AddTo(scene);
-        }
+        GrownUpsScreen.AddCoordinatorAndCamera(scene);
         var art = scene.Runtime.Services.Require<ArtLibrary>();
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = new Color(0xCF, 0xEF, 0xF8));
-        DesignWidthCamera.AddTo(cameraObject, camera.OrthographicSize);
 
         var background = scene.CreateObject("Background");
         background.AddComponent<SpriteRenderer>(r => { r.Sprite = art.Load(LobbyScene.BackgroundPicture); r.SortingOrder = -10; });

@@ -41,7 +41,6 @@ public static class ParentsScene
     private const float ChoiceGap = 10f;
     private static readonly Vector2 WideButtonSize = new(270, 70);
     private static readonly Vector2 MedalSize = new(48, 48);
-    private static readonly Color ClearColour = new(0xCF, 0xEF, 0xF8);
 
     public static IEnumerable<string> Pictures()
     {
@@ -77,15 +76,8 @@ public static class ParentsScene
 
     public static void Build(Scene scene)
     {
-        if (Main.Instance == null)
-        {
-            MainObject.AddTo(scene);
-        }
+        GrownUpsScreen.AddCoordinatorAndCamera(scene);
         var art = scene.Runtime.Services.Require<ArtLibrary>();
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = ClearColour);
 
         var root = scene.CreateObject(Name);
         root.AddComponent<Canvas>();
