@@ -66,10 +66,6 @@ public static class CsiScene
     public static readonly Vector3 IconNormal = new(0.75f, 0.75f, 1f);
     public static readonly Vector3 IconSelected = new(0.98f, 0.98f, 1f);
 
-    // The step's bar at the top centre.
-    public static readonly Vector2 BarAnchor = new(0.5f, 1f);
-    public static readonly Vector2 BarAt = new(0f, -55f);
-
     // The closing section.
     public static readonly Vector3 ClosingPanelPosition = new(0.6f, -0.2f, 0f);
     public static readonly Vector3 DetectivePosition = new(-4.1f, -1.45f, 0f);
@@ -111,7 +107,6 @@ public static class CsiScene
     public const string IconBrush = Art + "icon_brush";
     public const string IconScanner = Art + "icon_scanner";
     public const string IconPaper = Art + "icon_paper";
-    public const string BarFrame = ScoreObjects.FramePicture;
     public const string FillSpray = Art + "fill_spray";
     public const string FillBrush = Art + "fill_brush";
     public const string FillScanner = Art + "fill_scanner";
@@ -152,7 +147,7 @@ public static class CsiScene
         Pictures =
         [
             PlatePicture, LilacPicture, MistPicture, DustPicture, PrintsPicture, MarksPicture, LensPicture, FingerprintPicture,
-            SprayPicture, BrushPicture, ScannerPicture, PaperPicture, IconSpray, IconBrush, IconScanner, IconPaper, BarFrame,
+            SprayPicture, BrushPicture, ScannerPicture, PaperPicture, IconSpray, IconBrush, IconScanner, IconPaper, ToolStepBuilder.BarFrame,
             FillSpray, FillBrush, FillScanner, FillPaper, ClosingPanelPicture, PanelSmallPicture, SearchPicture, SquidPicture,
             ButtonPicture, ButtonPressedPicture, HatPicture, PuffPicture,
         ],
@@ -235,24 +230,8 @@ public static class CsiScene
     }
 
     /// <summary>The builder's helpers: pictures, tools, bars and sounds of this scene.</summary>
-    private sealed class Kit(Scene scene, LevelSceneParts parts)
+    private sealed class Kit(Scene forScene, LevelSceneParts withParts) : ToolStepBuilder(forScene, withParts, ToolOrder)
     {
-        private readonly ArtLibrary? art = scene.Runtime.Services.Get<ArtLibrary>();
-        private readonly AudioLibrary? audio = scene.Runtime.Services.Get<AudioLibrary>();
-
-        public AudioClip? Sound(string path) => audio?.Load(path);
-
-        public SpriteRenderer Picture(string name, Transform? parent, string picture, int order, Vector3 at)
-        {
-            var obj = scene.CreateObject(name, parent);
-            obj.Transform.Position = at;
-            return obj.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = art?.Load(picture);
-                r.SortingOrder = order;
-            });
-        }
-
         /// <summary>A step's object under the case, its contact shape over the evidence (or over <paramref name="area"/> at <paramref name="at"/>).</summary>
         public GameObject StepObject(string name, GameObject parent, Vector3 at, Vector2 area)
         {
@@ -260,50 +239,6 @@ public static class CsiScene
             obj.Transform.Position = at;
             obj.AddComponent<BoxCollider2D>(b => b.Size = area);
             return obj;
-        }
-
-        public (GameObject Tool, SpriteRenderer Picture) Tool(GameObject step, string picture, Vector3 above)
-        {
-            var tool = scene.CreateObject(step.Name + " tool", step.Transform);
-            var sprite = Picture(step.Name + " tool picture", tool.Transform, picture, ToolOrder, Vector3.Zero);
-            sprite.Transform.LocalPosition = above;
-            tool.SetActive(false);
-            return (tool, sprite);
-        }
-
-        public (GameObject Bar, Image Fill) Bar(string name, string fill)
-        {
-            var root = scene.CreateObject(name + " bar", parts.Canvas.Transform);
-            root.AddComponent<RectTransform>().SetAnchor(BarAnchor, BarAt, ScoreObjects.BarSize);
-            root.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(BarFrame);
-                i.RaycastTarget = false;
-            });
-            var inner = scene.CreateObject("Fill", root.Transform);
-            inner.AddComponent<RectTransform>().Stretch();
-            var image = inner.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(fill);
-                i.RaycastTarget = false;
-                i.FillMethod = ImageFillMethod.Horizontal;
-                i.FillAmount = 1f;
-            });
-            root.SetActive(false);
-            return (root, image);
-        }
-
-        private void Frame(Step s, GameObject step, string picture, Vector3 above, string fill, string narration, string? loop, float time)
-        {
-            var (tool, sprite) = Tool(step, picture, above);
-            var (bar, image) = Bar(step.Name, fill);
-            s.tool = tool;
-            s.toolRenderer = sprite;
-            s.bar = bar;
-            s.progress = image;
-            s.narration = Sound(narration);
-            s.loopSound = loop == null ? null : Sound(loop);
-            s.targetTime = time;
         }
 
         public StepFlisflis SprayStep(GameObject parent, SpriteRenderer lilac, SpriteRenderer mist)

@@ -80,10 +80,6 @@ public static class WashingScene
     public static readonly Vector3 IconNormal = new(0.75f, 0.75f, 1f);
     public static readonly Vector3 IconSelected = new(0.98f, 0.98f, 1f);
 
-    // The step's bar at the top centre, where the level bar would be.
-    public static readonly Vector2 BarAnchor = new(0.5f, 1f);
-    public static readonly Vector2 BarAt = new(0f, -55f);
-
     public const int GroundOrder = -50;
     public const int CarOrder = 10;
     public const int OverlayOrder = 12;
@@ -116,7 +112,6 @@ public static class WashingScene
     public const string IconSpray = Art + "icon_spray";
     public const string IconCloth = Art + "icon_cloth";
     public const string IconFinal = Art + "icon_sparkle";
-    public const string BarFrame = ScoreObjects.FramePicture;
     public const string FillSponge = Art + "fill_sponge";
     public const string FillSoap = Art + "fill_soap";
     public const string FillHose = Art + "fill_hose";
@@ -151,7 +146,7 @@ public static class WashingScene
         [
             CarPicture, GrimePicture, WetPicture, CoatPicture, .. StainPictures, SpongePicture, SoapPicture, HosePicture,
             SprayPicture, ClothPicture, FlakePicture, BubblePicture, DropPicture, PuffPicture, SparklePicture, IconSponge,
-            IconSoap, IconHose, IconSpray, IconCloth, IconFinal, BarFrame, FillSponge, FillSoap, FillHose, FillSpray, FillCloth,
+            IconSoap, IconHose, IconSpray, IconCloth, IconFinal, ToolStepBuilder.BarFrame, FillSponge, FillSoap, FillHose, FillSpray, FillCloth,
         ],
         Sounds =
         [
@@ -259,24 +254,8 @@ public static class WashingScene
     }
 
     /// <summary>The builder's helpers: pictures, tools, bars and sounds of this scene.</summary>
-    private sealed class Kit(Scene scene, LevelSceneParts parts)
+    private sealed class Kit(Scene forScene, LevelSceneParts withParts) : ToolStepBuilder(forScene, withParts, ToolOrder)
     {
-        private readonly ArtLibrary? art = scene.Runtime.Services.Get<ArtLibrary>();
-        private readonly AudioLibrary? audio = scene.Runtime.Services.Get<AudioLibrary>();
-
-        public AudioClip? Sound(string path) => audio?.Load(path);
-
-        public SpriteRenderer Picture(string name, Transform? parent, string picture, int order, Vector3 at)
-        {
-            var obj = scene.CreateObject(name, parent);
-            obj.Transform.Position = at;
-            return obj.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = art?.Load(picture);
-                r.SortingOrder = order;
-            });
-        }
-
         public ParticleBurst Burst(string name, Transform? parent, string picture, int order, Vector3 at)
         {
             var obj = scene.CreateObject(name, parent);
@@ -333,50 +312,10 @@ public static class WashingScene
             return obj;
         }
 
-        /// <summary>The tool under the finger: an object at the fingertip, its picture just above it; no contact shape.</summary>
-        public (GameObject Tool, SpriteRenderer Picture) Tool(GameObject step, string picture, Vector3 above)
+        /// <summary>A tool step's frame, with the hand's demonstration from the car's left to its right.</summary>
+        private void FrameWithHand(ToolStep s, GameObject step, string picture, Vector3 above, string fill, string narration, string? loop, float time)
         {
-            var tool = scene.CreateObject(step.Name + " tool", step.Transform);
-            var sprite = Picture(step.Name + " tool picture", tool.Transform, picture, ToolOrder, Vector3.Zero);
-            sprite.Transform.LocalPosition = above;
-            tool.SetActive(false);
-            return (tool, sprite);
-        }
-
-        /// <summary>The step's bar at the top centre: the shared frame and the tool's fill, hidden until the step runs.</summary>
-        public (GameObject Bar, Image Fill) Bar(string name, string fill)
-        {
-            var root = scene.CreateObject(name + " bar", parts.Canvas.Transform);
-            root.AddComponent<RectTransform>().SetAnchor(BarAnchor, BarAt, ScoreObjects.BarSize);
-            root.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(BarFrame);
-                i.RaycastTarget = false;
-            });
-            var inner = scene.CreateObject("Fill", root.Transform);
-            inner.AddComponent<RectTransform>().Stretch();
-            var image = inner.AddComponent<Image>(i =>
-            {
-                i.Sprite = art?.Load(fill);
-                i.RaycastTarget = false;
-                i.FillMethod = ImageFillMethod.Horizontal;
-                i.FillAmount = 1f;
-            });
-            root.SetActive(false);
-            return (root, image);
-        }
-
-        private void Frame(ToolStep s, GameObject step, string picture, Vector3 above, string fill, string narration, string? loop, float time)
-        {
-            var (tool, sprite) = Tool(step, picture, above);
-            var (bar, image) = Bar(step.Name, fill);
-            s.tool = tool;
-            s.toolRenderer = sprite;
-            s.bar = bar;
-            s.progress = image;
-            s.narration = Sound(narration);
-            s.loopSound = loop == null ? null : Sound(loop);
-            s.targetTime = time;
+            Frame(s, step, picture, above, fill, narration, loop, time);
             s.handPos1 = HandFrom;
             s.handPos2 = HandTo;
         }
@@ -386,7 +325,7 @@ public static class WashingScene
             var obj = StepObject(Sponge);
             return obj.AddComponent<StepEsponja>(s =>
             {
-                Frame(s, obj, SpongePicture, SpongeAbove, FillSponge, NarrationSponge, SpongeLoop, StainTime);
+                FrameWithHand(s, obj, SpongePicture, SpongeAbove, FillSponge, NarrationSponge, SpongeLoop, StainTime);
                 s.handPos1 = SpongeHandFrom;
                 s.handPos2 = SpongeHandTo;
                 s.manchasParent = stains;
@@ -404,7 +343,7 @@ public static class WashingScene
             var obj = StepObject(Soap);
             return obj.AddComponent<StepJabon>(s =>
             {
-                Frame(s, obj, SoapPicture, SoapAbove, FillSoap, NarrationSoap, SoapLoop, SoapTime);
+                FrameWithHand(s, obj, SoapPicture, SoapAbove, FillSoap, NarrationSoap, SoapLoop, SoapTime);
                 var flakes = Burst("Flakes", obj.Transform, FlakePicture, ToolOrder - 1, CarPosition + FlakesUnderSoap);
                 flakes.LifetimeMin = 0.5f;
                 flakes.LifetimeMax = 0.9f;
@@ -455,7 +394,7 @@ public static class WashingScene
             var obj = StepObject(Hose);
             return obj.AddComponent<StepManguera>(s =>
             {
-                Frame(s, obj, HosePicture, HoseAbove, FillHose, NarrationHose, HoseLoop, HoseTime);
+                FrameWithHand(s, obj, HosePicture, HoseAbove, FillHose, NarrationHose, HoseLoop, HoseTime);
                 s.waterParticles = Jet(s.tool!);
                 s.waterOver = wet;
                 s.color1 = WetStart;
@@ -468,7 +407,7 @@ public static class WashingScene
             var obj = StepObject(Hose2);
             return obj.AddComponent<StepManguera2>(s =>
             {
-                Frame(s, obj, HosePicture, HoseAbove, FillHose, NarrationHose, HoseLoop, HoseTime);
+                FrameWithHand(s, obj, HosePicture, HoseAbove, FillHose, NarrationHose, HoseLoop, HoseTime);
                 s.waterParticles = Jet(s.tool!);
                 s.bubleParticles = bubbles;
                 s.color1 = BubbleStart;
@@ -481,7 +420,7 @@ public static class WashingScene
             var obj = StepObject(Spray);
             return obj.AddComponent<StepFlisflis>(s =>
             {
-                Frame(s, obj, SprayPicture, SprayAbove, FillSpray, NarrationSpray, null, 0f);
+                FrameWithHand(s, obj, SprayPicture, SprayAbove, FillSpray, NarrationSpray, null, 0f);
                 var puff = Burst("Puff", s.tool!.Transform, PuffPicture, SprayOrder, Vector3.Zero);
                 puff.Transform.LocalPosition = SprayNozzle;
                 puff.LifetimeMin = 0.4f;
@@ -508,7 +447,7 @@ public static class WashingScene
             var obj = StepObject(Cloth);
             return obj.AddComponent<StepTrapo>(s =>
             {
-                Frame(s, obj, ClothPicture, ClothAbove, FillCloth, NarrationCloth, ClothLoop, ClothTime);
+                FrameWithHand(s, obj, ClothPicture, ClothAbove, FillCloth, NarrationCloth, ClothLoop, ClothTime);
                 s.flisflisCover = coat;
             });
         }
