@@ -210,23 +210,23 @@ public static class ParentsScene
 
     private static void BuildMore(Scene scene, ArtLibrary art, Transform panel, ParentsPage page, RowPlacer row)
     {
-        Heading(scene, panel, row, GrownUpsTexts.Drawings, 18);
+        Heading(scene, panel, row, GrownUpsTexts.Drawings, 12);
         var show = PictureButton(scene, art, "Show drawings", panel, Art + "button", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.ShowDrawings);
-        row.Place(show.RectTransform(), Inset, 58, WideButtonSize);
+        row.Place(show.RectTransform(), Inset, 64, WideButtonSize);
         ButtonLabel(scene, show, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.Show);
         var folder = PictureButton(scene, art, "Open folder", panel, Art + "button", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.OpenDrawingsFolder);
-        row.Place(folder.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 58, WideButtonSize);
+        row.Place(folder.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 64, WideButtonSize);
         ButtonLabel(scene, folder, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.OpenFolder);
         page.openFolderButton = folder;
 
         var again = PictureButton(scene, art, "Start again", panel, Art + "button_coral", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, page.AskStartAgain);
-        row.Place(again.RectTransform(), Inset, 136, WideButtonSize);
+        row.Place(again.RectTransform(), Inset, 142, WideButtonSize);
         ButtonLabel(scene, again, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.StartAgain);
         var privacy = PromotionSettings.For(scene.Runtime).Url;
         if (UrlPolicy.IsOpenable(privacy))
         {
             var open = PictureButton(scene, art, "Privacy", panel, Art + "button_green", new Vector2(0.5f, 0.5f), Vector2.Zero, WideButtonSize, () => page.OpenPrivacy(privacy));
-            row.Place(open.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 136, WideButtonSize);
+            row.Place(open.RectTransform(), LowPanelSize.X - Inset - WideButtonSize.X, 142, WideButtonSize);
             ButtonLabel(scene, open, ButtonFontSize).Value = Texts.Pick(GrownUpsTexts.Privacy);
         }
     }
