@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
+using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Desktop;
 
@@ -8,13 +9,26 @@ namespace SquidBrinecrew.Desktop;
 /// (the pictures' pixel arrays, decoded sounds and scene objects live in the large-object heap and
 /// the older generations, which otherwise stay committed for minutes), then, on Linux with glibc,
 /// the native heap's free pages (SkiaSharp's rasterising and the GL driver allocate there).
+/// It happens twice per screen: right after the renderer released what the old screen left, and
+/// once the new screen has settled (its loads done and <see cref="SettleSeconds"/> gone by), because
+/// a screen's own start — pictures read or drawn, text shaped, code compiled — leaves garbage that
+/// the collector would otherwise keep committed until its young generation fills (16 MB here).
 /// </summary>
 internal static class MemoryReturn
 {
+    /// <summary>How long after the first return a screen has to itself before the second.</summary>
+    public const float SettleSeconds = 1.5f;
+
+    /// <summary>Managed bytes allocated since the last return below which the second one is not worth a collection.</summary>
+    public const long SettleMinimumBytes = 2L * 1024 * 1024;
+
     // mallopt's M_ARENA_MAX: every thread that rasterises would otherwise get a 64 MB arena of its own.
     private const int ArenaMaxOption = -8;
     private const int Arenas = 2;
     private static bool nativeUnavailable;
+    private static Runtime? settling;
+    private static double settleFrom;
+    private static long allocatedAtReturn;
 
     /// <summary>Before any thread starts: few malloc arenas, so memory freed by one thread is reused by the others.</summary>
     public static void LimitNativeArenas()
@@ -33,11 +47,57 @@ internal static class MemoryReturn
         }
     }
 
-    /// <summary>Collects and compacts the managed heap and returns the free native pages; takes a few milliseconds.</summary>
+    /// <summary>
+    /// Returns memory now, and again once the running screen has settled (called on the frame's
+    /// thread, by the renderer's release of what earlier screens left).
+    /// </summary>
     public static void Now()
+    {
+        Return();
+        if (Runtime.TryGetCurrent(out var runtime))
+        {
+            if (!ReferenceEquals(settling, runtime))
+            {
+                if (settling != null)
+                {
+                    settling.FrameEnded -= WatchSettling;
+                }
+                settling = runtime;
+                runtime.FrameEnded += WatchSettling;
+            }
+            settleFrom = runtime.Clock.RealTime;
+        }
+    }
+
+    private static void WatchSettling()
+    {
+        if (settling is not { } runtime)
+        {
+            return;
+        }
+        if (runtime.Scenes.IsLoading)
+        {
+            settleFrom = runtime.Clock.RealTime;
+            return;
+        }
+        if (runtime.Clock.RealTime - settleFrom < SettleSeconds)
+        {
+            return;
+        }
+        runtime.FrameEnded -= WatchSettling;
+        settling = null;
+        if (GC.GetTotalAllocatedBytes() - allocatedAtReturn >= SettleMinimumBytes)
+        {
+            Return();
+        }
+    }
+
+    /// <summary>Collects and compacts the managed heap and returns the free native pages; takes a few milliseconds.</summary>
+    private static void Return()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        allocatedAtReturn = GC.GetTotalAllocatedBytes();
         if (!OperatingSystem.IsLinux() || nativeUnavailable)
         {
             return;

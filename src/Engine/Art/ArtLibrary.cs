@@ -64,11 +64,15 @@ public sealed class ArtLibrary
     /// <summary>
     /// Releases (texture and pixels) every picture that was neither loaded nor drawn in this scene
     /// generation or later: what earlier screens left. A released picture stays usable: drawing or
-    /// reading it brings it back from the picture cache or its file. Returns how many were released.
+    /// reading it brings it back from the picture cache or its file. Pictures of this generation that
+    /// were loaded but not drawn yet (a pop-up's, a later round's) let go of their pixels too, when the
+    /// picture cache can give them back (<see cref="DiskCache"/>): a screen that prepares everything
+    /// it could show then holds only what it shows. Returns how many pictures let go of something.
     /// </summary>
     public int ReleaseUnused(int generation)
     {
         var released = 0;
+        var undrawnReturn = DiskCache != null;
         foreach (var lazy in cache.Values)
         {
             if (!lazy.IsValueCreated)
@@ -76,8 +80,14 @@ public sealed class ArtLibrary
                 continue;
             }
             var picture = lazy.Value.Picture;
-            if (picture.UseStamp < generation && picture.CanReload && (picture.HoldsPixels || picture.BackendTexture != null))
+            if (!picture.CanReload)
             {
+                continue;
+            }
+            if (picture.UseStamp < generation ? picture.HoldsPixels || picture.BackendTexture != null
+                : undrawnReturn && picture.UseStamp == generation && picture.HoldsPixels && picture.BackendTexture == null)
+            {
+                // Stamped later (a preparation for the next screen under way) keeps its pixels for that screen.
                 picture.Release();
                 released++;
             }

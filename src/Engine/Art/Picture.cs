@@ -34,6 +34,14 @@ public sealed class Picture : IDisposable
         }
     }
 
+    private Picture(int width, int height, byte[] adopted)
+    {
+        Width = width;
+        Height = height;
+        pixels = adopted;
+        Interlocked.Add(ref managedPixelBytes, adopted.Length);
+    }
+
     ~Picture() => DropPixels();
 
     /// <summary>Bytes of picture pixels held in managed memory right now, over every picture (after a full collection, exact).</summary>
@@ -110,6 +118,16 @@ public sealed class Picture : IDisposable
         }
         premultipliedRgba.CopyTo(picture.data);
         return picture;
+    }
+
+    /// <summary>A picture over premultiplied RGBA bytes that it takes as they are (no copy): the caller lets go of the array.</summary>
+    internal static Picture Adopt(int width, int height, byte[] premultipliedRgba)
+    {
+        if (premultipliedRgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Expected {width * height * 4} bytes for {width} × {height} pixels, got {premultipliedRgba.Length}.", nameof(premultipliedRgba));
+        }
+        return new Picture(width, height, premultipliedRgba);
     }
 
     /// <summary>A picture from straight (not premultiplied) colours, rows from the top.</summary>

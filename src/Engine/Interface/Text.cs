@@ -11,7 +11,7 @@ namespace SquidBrinecrew.Engine;
 public sealed class Text : Graphic
 {
     private Picture? picture;
-    private RenderedText? rendered;
+    private int renderedMargin;
     private TextBlock? block;
     private string? shownValue;
     private float shownSize;
@@ -71,7 +71,7 @@ public sealed class Text : Graphic
             return;
         }
         Refresh(pixelScale);
-        if (picture == null || rendered == null || block == null)
+        if (picture == null || block == null)
         {
             return;
         }
@@ -84,9 +84,9 @@ public sealed class Text : Graphic
         var corner = Vector2.Transform(min, matrix);
         var snapped = new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y));
         matrix *= Matrix.CreateTranslation(snapped.X - corner.X, snapped.Y - corner.Y, 0f);
-        var margin = rendered.Margin / pixelScale;
-        var pictureMin = new Vector2(min.X - margin, min.Y + size.Y + margin - (rendered.Height / pixelScale));
-        var pictureMax = new Vector2(min.X - margin + (rendered.Width / pixelScale), min.Y + size.Y + margin);
+        var margin = renderedMargin / pixelScale;
+        var pictureMin = new Vector2(min.X - margin, min.Y + size.Y + margin - (picture.Height / pixelScale));
+        var pictureMax = new Vector2(min.X - margin + (picture.Width / pixelScale), min.Y + size.Y + margin);
         var tint = bakedColors ? new Color((byte)255, (byte)255, (byte)255, Color.A) : Color;
         list.DrawQuad(picture, matrix, pictureMin, pictureMax, tint);
     }
@@ -104,9 +104,13 @@ public sealed class Text : Graphic
         bakedColors = bake;
         shownBakedColor = bakedColor;
         var outline = Outline is { } o ? o with { Width = o.Width * pixelScale } : (TextOutline?)null;
-        rendered = TextRasterizer.Render(layout, bakedColor, outline);
+        var rendered = TextRasterizer.Render(layout, bakedColor, outline);
+        renderedMargin = rendered.Margin;
         picture?.Dispose();
-        picture = Picture.FromPremultiplied(rendered.Width, rendered.Height, rendered.Pixels);
+        // The picture takes the rendered pixels as they are, and lets go of them once on the GPU: the
+        // same layout renders them again, should anything read them or the texture be lost.
+        picture = Picture.Adopt(rendered.Width, rendered.Height, rendered.Pixels);
+        picture.ReloadFrom(() => TextRasterizer.Render(layout, bakedColor, outline).Pixels);
         picture.Name = "text: " + (Value.Length > 24 ? Value[..24] : Value);
     }
 
@@ -120,7 +124,6 @@ public sealed class Text : Graphic
     {
         base.OnCopied(original, map);
         picture = null;
-        rendered = null;
         block = null;
         layoutValid = false;
     }

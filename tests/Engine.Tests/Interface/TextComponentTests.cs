@@ -45,6 +45,22 @@ public class TextComponentTests
         Assert.InRange(text.Picture!.Height, (second!.Height * 2) - 8, (second.Height * 2) + 8);
     }
 
+    [Fact]
+    public void A_drawn_label_keeps_its_pixels_only_on_the_gpu_and_renders_the_same_ones_when_read()
+    {
+        var (ui, text) = Setup("Ahoy!");
+        using var _ui = ui;
+        var expected = TextRasterizer.Render(text.Layout(), Color.White).Pixels;
+
+        var picture = text.Picture!;
+        Assert.NotNull(picture.BackendTexture);
+        Assert.False(picture.HoldsPixels);
+
+        Assert.Equal(expected, picture.Data.ToArray());
+        ui.Host.Step(3);
+        Assert.Same(picture, text.Picture);
+    }
+
     [Theory]
     [InlineData(BoxAlignment.UpperLeft)]
     [InlineData(BoxAlignment.MiddleCenter)]
