@@ -33,7 +33,7 @@ public sealed class Splash : Component
 
     /// <summary>
     /// Starts making what the panels need off the main thread (their pictures, the second sound);
-    /// run once the first frame is on screen, so that frame comes quickly. It fills the two tasks
+    /// run once the first frame is on the screen, so that nothing competes with it. It fills the two tasks
     /// below; a panel is uncovered only once its task is done.
     /// </summary>
     public Action? loadLater;
@@ -53,10 +53,13 @@ public sealed class Splash : Component
         SetForeground(OpaqueWhite);
         panel1?.SetActive(true);
         panel2?.SetActive(false);
+        // The window's first frame is this white screen: the first sound (which opens the sound
+        // device) and the work of making the logos start once it is shown, not before it.
+        yield return FirstFrame.OnScreen(Runtime);
         Seams.Sound?.PlayEffect(quillmossyeah);
-        yield return null;
         loadLater?.Invoke();
         loadLater = null;
+        yield return null;
         yield return WaitForPicture(panel1Ready, panel1);
         yield return Fade(OpaqueWhite, TransparentWhite);
         yield return new WaitSeconds(FirstPanelSeconds);

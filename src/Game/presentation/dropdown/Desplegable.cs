@@ -125,6 +125,19 @@ public sealed class Desplegable : Singleton<Desplegable>
         }
     }
 
+    /// <summary>
+    /// The music toggle's four pictures, given once they are made (after the first frame is on the
+    /// screen); the toggle then shows the music as it is.
+    /// </summary>
+    public void SetMusicPictures(Sprite? on, Sprite? off, Sprite? onPressed, Sprite? offPressed)
+    {
+        musicOnSprite = on;
+        musicOffSprite = off;
+        musicOnPressedSprite = onPressed;
+        musicOffPressedSprite = offPressed;
+        ShowMusicState();
+    }
+
     /// <summary>The options button: opens or closes the panel, unless it is moving already.</summary>
     public void CallbackOptions()
     {

@@ -42,6 +42,8 @@ public static class DesplegableScene
     private const float LabelFontSize = 28f;
     private static readonly Color LabelOutline = new(0x21, 0x30, 0x4A);
 
+    private static readonly string[] Pictures = [Panel, OptionsButton, BackButton, LanguageButton, MusicOn, MusicOff];
+
     public static SceneDefinition Definition() => new(SceneName, Build);
 
     public static void Build(Scene scene)
@@ -53,18 +55,16 @@ public static class DesplegableScene
         var corner = scene.CreateObject("Corner", root.Transform).AddComponent<RectTransform>();
         corner.SetAnchor(new Vector2(0f, 1f), new Vector2(0f, -CornerFromTop), Vector2.Zero);
 
-        var panelImage = Picture(scene, corner.Transform, "Panel", art?.Load(Panel), Vector2.Zero, PanelSize);
+        var panelImage = Picture(scene, corner.Transform, "Panel", Vector2.Zero, PanelSize);
         panelImage.RectTransform.Pivot = new Vector2(1f, 0.5f);
         panelImage.RaycastTarget = true;
         var panel = panelImage.RectTransform;
 
-        var marker = Picture(scene, corner.Transform, "Opened position", null, new Vector2(OpenedX, 0f), new Vector2(8f, 8f));
+        var marker = Picture(scene, corner.Transform, "Opened position", new Vector2(OpenedX, 0f), new Vector2(8f, 8f));
         marker.RaycastTarget = false;
 
-        var musicOn = art?.Load(MusicOn);
-        var musicOff = art?.Load(MusicOff);
-        var music = Picture(scene, panel.Transform, "Music button", musicOn, MusicOnPanel, ButtonSize, PanelEnd);
-        var language = Picture(scene, panel.Transform, "Language button", null, LanguageOnPanel, ButtonSize, PanelEnd);
+        var music = Picture(scene, panel.Transform, "Music button", MusicOnPanel, ButtonSize, PanelEnd);
+        var language = Picture(scene, panel.Transform, "Language button", LanguageOnPanel, ButtonSize, PanelEnd);
         var label = scene.CreateObject("Language code", panel.Transform).AddComponent<Text>(t =>
         {
             t.FontSize = LabelFontSize;
@@ -76,8 +76,8 @@ public static class DesplegableScene
         label.RectTransform.SetAnchor(PanelEnd, LabelOnPanel, LabelSize);
         label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
-        var options = Picture(scene, corner.Transform, "Options button", null, CornerButton, ButtonSize);
-        var back = Picture(scene, corner.Transform, "Back button", null, CornerButton, ButtonSize);
+        var options = Picture(scene, corner.Transform, "Options button", CornerButton, ButtonSize);
+        var back = Picture(scene, corner.Transform, "Back button", CornerButton, ButtonSize);
 
         var desplegable = root.AddComponent<Desplegable>(d =>
         {
@@ -86,42 +86,85 @@ public static class DesplegableScene
             d.soundButtonimage = music;
             d.languageButtonImage = language;
             d.languageText = label;
-            d.musicOnSprite = musicOn;
-            d.musicOffSprite = musicOff;
-            d.musicOnPressedSprite = Pressed(art, MusicOn);
-            d.musicOffPressedSprite = Pressed(art, MusicOff);
             d.optionsButton = options.GameObject;
             d.backButton = back.GameObject;
             d.desplegableTime = OpenTime;
         });
-        AddButton(art, options, OptionsButton, desplegable.CallbackOptions);
-        AddButton(art, back, BackButton, desplegable.CallbackBack);
-        AddButton(art, language, LanguageButton, desplegable.CallbackLanguage);
-        AddButton(null, music, MusicOn, desplegable.CallbackSound).PressedSprite = Pressed(art, MusicOn);
-
+        var parts = new[]
+        {
+            (panelImage, (Button?)null, Panel),
+            (options, AddButton(options, desplegable.CallbackOptions), OptionsButton),
+            (back, AddButton(back, desplegable.CallbackBack), BackButton),
+            (language, AddButton(language, desplegable.CallbackLanguage), LanguageButton),
+            (music, AddButton(music, desplegable.CallbackSound), MusicOn),
+        };
         FadeObject.AddTo(scene);
+        if (art == null)
+        {
+            return;
+        }
+        // The first screens hide the drop-down, so its pictures are made once the first frame is on
+        // the screen; until then each part is neither drawn nor tapped (never a blank button).
+        foreach (var (image, button, _) in parts)
+        {
+            ShowPart(image, button, false);
+        }
+        root.AddComponent<AfterFirstFrame>(a => a.Action = () =>
+        {
+            art.Preload(PicturesOf(art));
+            foreach (var (image, button, picture) in parts)
+            {
+                if (button == null)
+                {
+                    image.Sprite = art.Load(picture);
+                }
+                else
+                {
+                    button.UsePictures(art, picture);
+                }
+            }
+            desplegable.SetMusicPictures(art.Load(MusicOn), art.Load(MusicOff), Pressed(art, MusicOn), Pressed(art, MusicOff));
+            foreach (var (image, button, _) in parts)
+            {
+                ShowPart(image, button, true);
+            }
+        });
+    }
+
+    /// <summary>Every picture the drop-down shows, pressed looks included.</summary>
+    public static IEnumerable<string> PicturesOf(ArtLibrary art)
+    {
+        foreach (var picture in Pictures)
+        {
+            yield return picture;
+            if (art.Exists(picture + "_pressed"))
+            {
+                yield return picture + "_pressed";
+            }
+        }
+    }
+
+    private static void ShowPart(Image image, Button? button, bool shown)
+    {
+        image.Enabled = shown;
+        if (button != null)
+        {
+            button.Enabled = shown;
+        }
     }
 
     /// <summary>An image centred on <paramref name="position"/>, measured from the point <paramref name="anchor"/> of its parent's rectangle.</summary>
-    private static Image Picture(Scene scene, Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Vector2? anchor = null)
+    private static Image Picture(Scene scene, Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
-        var image = scene.CreateObject(name, parent).AddComponent<Image>(i => i.Sprite = sprite);
+        var image = scene.CreateObject(name, parent).AddComponent<Image>();
         var rect = image.RectTransform;
         rect.SetAnchor(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         return image;
     }
 
-    private static Button AddButton(ArtLibrary? art, Image image, string picture, Action onClick)
-    {
-        var button = image.GameObject.AddComponent<Button>(b => b.OnClick = onClick);
-        if (art != null)
-        {
-            button.UsePictures(art, picture);
-        }
-        return button;
-    }
+    private static Button AddButton(Image image, Action onClick) => image.GameObject.AddComponent<Button>(b => b.OnClick = onClick);
 
-    private static Sprite? Pressed(ArtLibrary? art, string picture) =>
-        art != null && art.Exists(picture + "_pressed") ? art.Load(picture + "_pressed") : null;
+    private static Sprite? Pressed(ArtLibrary art, string picture) =>
+        art.Exists(picture + "_pressed") ? art.Load(picture + "_pressed") : null;
 }
