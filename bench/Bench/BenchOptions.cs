@@ -12,6 +12,8 @@ internal sealed class BenchOptions
           --runs N         alternating start-up runs of the game and the bare window (default 5)
           --scene NAME     measure only this scene (may be given several times)
           --no-window      skip the real-window figures (start-up, memory, CPU under Xvfb)
+          --start-up       only the start-up figures of the real window (first frames, the title
+                           answering taps); no scenes, memory or CPU, and the JSON only with --out
           --out FILE       where to write the JSON (default bench/results/latest.json)
           --micro [ARGS]   run the BenchmarkDotNet micro benchmarks instead; ARGS go to BenchmarkDotNet
           --help           show this text
@@ -24,6 +26,9 @@ internal sealed class BenchOptions
     public List<string> Scenes { get; } = [];
 
     public bool Window { get; private set; } = true;
+
+    /// <summary>Only the real window's start-up runs.</summary>
+    public bool StartUpOnly { get; private set; }
 
     public string? Out { get; private set; }
 
@@ -51,6 +56,9 @@ internal sealed class BenchOptions
                     break;
                 case "--no-window":
                     options.Window = false;
+                    break;
+                case "--start-up":
+                    options.StartUpOnly = true;
                     break;
                 case "--out":
                     options.Out = Value(args, ref i);

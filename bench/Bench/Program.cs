@@ -31,7 +31,7 @@ Console.Error.WriteLine("warning: a Debug build measures nothing useful; run wit
 #endif
 
 var harness = new SceneHarness(options.Frames);
-var names = options.Scenes.Count > 0 ? options.Scenes : SceneHarness.SceneNames();
+var names = options.StartUpOnly ? [] : options.Scenes.Count > 0 ? options.Scenes : SceneHarness.SceneNames();
 var scenes = new List<SceneResult>();
 foreach (var name in names)
 {
@@ -57,8 +57,10 @@ if (options.Window)
     }
     else
     {
-        Console.Error.WriteLine($"real window: {options.Runs} alternating start-up runs, memory after every scene, still-screen CPU");
-        startup = new WindowBench(options.Runs).Measure();
+        Console.Error.WriteLine(options.StartUpOnly
+            ? $"real window: {options.Runs} alternating start-up runs"
+            : $"real window: {options.Runs} alternating start-up runs, memory after every scene, still-screen CPU");
+        startup = new WindowBench(options.Runs, options.StartUpOnly).Measure();
     }
 }
 
@@ -70,6 +72,11 @@ foreach (var scene in scenes)
 if (startup != null)
 {
     Console.WriteLine($"real window: medians of {startup.Runs} alternating runs; {startup.Notes}");
+}
+if (options.StartUpOnly && options.Out == null)
+{
+    // A part of the figures never replaces the whole set in bench/results/latest.json.
+    return 0;
 }
 var output = options.Out ?? Path.Combine(RepoLayout.Root, "bench", "results", "latest.json");
 ResultsFile.Write(output, scenes, startup);

@@ -38,15 +38,21 @@ internal static class BudgetTable
             var coldLimit = startup.FirstFrameMs * Budgets.ColdCacheFactor;
             rows.Add(["start to first frame, warm picture cache, ms (median)", Number(startup.FirstFrameMs, 0), $"≤ 1.5 × bare {Number(startup.BareFirstFrameMs, 0)} = {Number(firstFrameLimit, 0)}", Verdict(startup.FirstFrameMs <= firstFrameLimit)]);
             rows.Add(["start to first frame, cold picture cache, ms (median)", Number(startup.FirstFrameColdMs, 0), $"≤ 1.2 × warm = {Number(coldLimit, 0)}", Verdict(startup.FirstFrameColdMs <= coldLimit)]);
+            var titleLimit = startup.BareFirstFrameMs * Budgets.TitleTapsFactor;
+            rows.Add(["start to the title answering taps, warm picture cache, ms (median)", Number(startup.TitleTapsMs, 0), $"≤ 2.5 × bare first frame = {Number(titleLimit, 0)}", Verdict(startup.TitleTapsMs <= titleLimit)]);
+            rows.Add(["start to the title answering taps, cold picture cache, ms (median)", Number(startup.TitleTapsColdMs, 0), $"≤ 2.5 × bare first frame = {Number(titleLimit, 0)}", Verdict(startup.TitleTapsColdMs <= titleLimit)]);
             foreach (var screen in startup.ScreenCpu)
             {
                 rows.Add(screen.Still
                     ? [$"CPU of {screen.Scene} (still), cores", Number(screen.Cores, 3), $"≤ {Number(Budgets.StillScreenCores, 3)}", Verdict(screen.Cores <= Budgets.StillScreenCores)]
                     : [$"CPU of {screen.Scene} (animated), cores", Number(screen.Cores, 3), $"≤ 1.5 × bare {Number(startup.BareIdleCpuCores, 3)} = {Number(cpuLimit, 3)}", Verdict(screen.Cores <= cpuLimit)]);
             }
-            rows.Add(["resident memory on the first screen, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
-            rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
-            rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
+            if (!double.IsNaN(startup.RssMbFirstScreen))
+            {
+                rows.Add(["resident memory on the first screen, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
+                rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
+                rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
+            }
             AddSceneVisits(rows, scenes, startup, cpuLimit);
         }
         return rows;

@@ -18,6 +18,9 @@ internal static class Budgets
     /// <summary>Start to first frame with a cold picture cache, as a multiple of a warm one's.</summary>
     public const double ColdCacheFactor = 1.2;
 
+    /// <summary>Start to the title answering taps (warm or cold picture cache), as a multiple of the bare window's first frame.</summary>
+    public const double TitleTapsFactor = 2.5;
+
     /// <summary>Resident memory after visiting every scene (once, and a second time).</summary>
     public const double RssMb = 200;
 

@@ -23,13 +23,15 @@ internal static class ResultsFile
                 Round(startup?.FirstFrameMs),
                 Round(startup?.FirstFrameColdMs),
                 Round(startup?.BareFirstFrameMs),
+                Round(startup?.TitleTapsMs),
+                Round(startup?.TitleTapsColdMs),
                 Round(startup?.RssMbFirstScreen),
                 Round(startup?.RssMbAfterAllScenes),
                 Round(startup?.RssMbAfterAllScenesTwice),
                 startup?.ScreenCpu.Select(c => new ScreenCpuFigure(c.Scene, c.Still, Round(c.Cores))).ToArray(),
                 Round(startup?.BareIdleCpuCores)),
             startup?.SceneVisits.Select(v => new SceneVisitFigures(v.Scene, v.Round, Round(v.ResidentMb), Round(v.TextureMb), Round(v.PictureMb), Round(v.SoundMb), Round(v.ManagedMb), Round(v.Cores))).ToArray() ?? [],
-            new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.ColdCacheFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb),
+            new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.ColdCacheFactor, Budgets.TitleTapsFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb),
             [.. BudgetTable.Rows(scenes, startup).Skip(1).Select(r => new TableRow(r[0], r[1], r[2], r[3]))]);
         return JsonSerializer.Serialize(document, Options) + "\n";
     }
@@ -58,10 +60,13 @@ internal static class ResultsFile
 
     private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond);
 
-    private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
+    private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? TitleTapsMs, double? TitleTapsColdMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
 
     private sealed record ScreenCpuFigure(string Scene, bool Still, double? Cores);
 
-    /// <summary>The budgets beside the figures: time in ms, memory in MB, CPU in cores; the window factor multiplies the bare window's figure.</summary>
-    private sealed record BudgetFigures(double FrameMsMedian, double AllocBytesPerFrame, double Gen0PerMinute, double BareWindowFactor, double ColdCacheFactor, double StillScreenCores, double FirstScreenRssMb, double RssMb);
+    /// <summary>
+    /// The budgets beside the figures: time in ms, memory in MB, CPU in cores; the window factor and the
+    /// title's factor multiply the bare window's figure (its first frame, for the title).
+    /// </summary>
+    private sealed record BudgetFigures(double FrameMsMedian, double AllocBytesPerFrame, double Gen0PerMinute, double BareWindowFactor, double ColdCacheFactor, double TitleTapsFactor, double StillScreenCores, double FirstScreenRssMb, double RssMb);
 }

@@ -5,6 +5,8 @@ internal sealed record StartupResult(
     double FirstFrameMs,
     double FirstFrameColdMs,
     double BareFirstFrameMs,
+    double TitleTapsMs,
+    double TitleTapsColdMs,
     double RssMbFirstScreen,
     double RssMbAfterAllScenes,
     double RssMbAfterAllScenesTwice,

@@ -6,13 +6,17 @@ namespace SquidBrinecrew.Bench.Window;
 
 /// <summary>
 /// The real-window figures under Xvfb: start to first drawn frame of the game (with its picture cache
-/// warm, and cold) and of the bare window (alternating runs in the same session, medians), the game's
+/// warm, and cold) and of the bare window, and start to the title answering taps (warm and cold;
+/// alternating runs in the same session, medians), the game's
 /// resident memory and processor time on every scene of a tour of them all (twice), and the CPU the
 /// game and the bare window use on the album, the title and the map left alone, measured side by side.
 /// </summary>
-internal sealed class WindowBench(int runs)
+/// <param name="startUpOnly">Only the start-up runs: the memory and CPU figures are left unmeasured (NaN, no rows).</param>
+internal sealed class WindowBench(int runs, bool startUpOnly = false)
 {
     private const string FirstFrameLine = "First frame drawn.";
+    private const string TitleTapsLine = "Title screen answers taps.";
+    private const string Title = "Lobby";
     private const string VisitedLine = "Visited every scene.";
     private const string VisitedTwiceLine = "Visited every scene a second time.";
     private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
@@ -22,6 +26,8 @@ internal sealed class WindowBench(int runs)
     private static readonly (string Scene, bool Still)[] Screens = [("Stickers", true), ("Lobby", false), ("Menu", false)];
     private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(6);
     private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(10);
+
+    private static readonly string ShaderCache = Path.Combine(Path.GetTempPath(), $"squidbrinecrew-bench-shaders-{Environment.ProcessId}");
 
     private enum Subject
     {
@@ -36,18 +42,37 @@ internal sealed class WindowBench(int runs)
         {
             throw new FileNotFoundException($"{RepoLayout.BareWindowAssembly} is not built; build the solution in {RepoLayout.Configuration} first.", RepoLayout.BareWindowAssembly);
         }
-        using var display = XvfbDisplay.Start();
-        var notes = new List<string> { $"Xvfb {display.Name}", $"game: the release package {ReleasePackage.Directory}" };
+        try
+        {
+            return MeasureAll();
+        }
+        finally
+        {
+            if (Directory.Exists(ShaderCache))
+            {
+                Directory.Delete(ShaderCache, recursive: true);
+            }
+        }
+    }
 
-        // One run of each first, not counted: it brings the files into the disk cache for both alike and
-        // fills the picture cache that the warm runs share (a user's second start and every one after).
-        using var warmCache = new GameSandbox();
-        var warmCacheHome = Path.Combine(warmCache.Root, "cache");
+    private StartupResult MeasureAll()
+    {
+        using var display = XvfbDisplay.Start();
+        var notes = new List<string> { $"Xvfb {display.Name}", $"game: the release package {ReleasePackage.Directory}", "every run shares one GL shader cache" };
+
+        // One run of each first, not counted: it brings the files into the disk cache for both alike,
+        // compiles Mesa's shaders into the shader cache every run shares, and fills the picture cache
+        // that the warm runs share (a user's second start and every one after).
+        using var shared = new GameSandbox();
+        var warmCacheHome = Path.Combine(shared.Root, "cache");
         FirstFrameMs(display, Subject.Game, warmCacheHome);
+        TitleTapsMs(display, warmCacheHome);
         FirstFrameMs(display, Subject.Bare);
         var game = new double[runs];
         var cold = new double[runs];
         var bare = new double[runs];
+        var title = new double[runs];
+        var titleCold = new double[runs];
         for (var i = 0; i < runs; i++)
         {
             if (i % 2 == 0)
@@ -55,13 +80,21 @@ internal sealed class WindowBench(int runs)
                 game[i] = FirstFrameMs(display, Subject.Game, warmCacheHome);
                 bare[i] = FirstFrameMs(display, Subject.Bare);
                 cold[i] = FirstFrameMs(display, Subject.Game);
+                title[i] = TitleTapsMs(display, warmCacheHome);
+                titleCold[i] = TitleTapsMs(display);
             }
             else
             {
+                titleCold[i] = TitleTapsMs(display);
+                title[i] = TitleTapsMs(display, warmCacheHome);
                 cold[i] = FirstFrameMs(display, Subject.Game);
                 bare[i] = FirstFrameMs(display, Subject.Bare);
                 game[i] = FirstFrameMs(display, Subject.Game, warmCacheHome);
             }
+        }
+        if (startUpOnly)
+        {
+            return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), Percentiles.Median(title), Percentiles.Median(titleCold), double.NaN, double.NaN, double.NaN, [], double.NaN, [], runs, string.Join("; ", notes));
         }
         var (once, twice, visits) = AllScenesTwice(display);
         var cpu = new List<ScreenCpu>();
@@ -77,7 +110,7 @@ internal sealed class WindowBench(int runs)
                 firstScreenRss = rss;
             }
         }
-        return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), visits, runs, string.Join("; ", notes));
+        return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), Percentiles.Median(title), Percentiles.Median(titleCold), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), visits, runs, string.Join("; ", notes));
     }
 
     private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options) =>
@@ -102,6 +135,10 @@ internal sealed class WindowBench(int runs)
         {
             environment["XDG_CACHE_HOME"] = cacheHome;
         }
+        // Mesa keeps compiled shaders under the cache home too; on a user's machine that cache is shared
+        // by every GL program and outlives the game's own picture cache. One for every run, so a cold
+        // start differs from a warm one by the game's pictures only, and the bare window by nothing.
+        environment["MESA_SHADER_CACHE_DIR"] = ShaderCache;
         return WatchedProcess.Start(file, arguments, environment);
     }
 
@@ -113,6 +150,20 @@ internal sealed class WindowBench(int runs)
         var at = process.WaitForLine(FirstFrameLine, FirstFrameTimeout)
             ?? throw new InvalidOperationException($"{program} drew no first frame within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
         process.WaitForExit(TimeSpan.FromSeconds(10));
+        return at.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Start with the title straight away (<c>--scene Lobby</c>) to the line it logs on the first frame it
+    /// answers a tap: its pictures drawn, the pointer read, nothing covering it.
+    /// </summary>
+    /// <param name="cacheHome">A cache home shared by runs (its pictures already drawn), or null for a fresh, cold one.</param>
+    private static double TitleTapsMs(XvfbDisplay display, string? cacheHome = null)
+    {
+        using var sandbox = new GameSandbox();
+        using var process = LaunchWithCache(display, sandbox, Subject.Game, cacheHome, "--scene", Title);
+        var at = process.WaitForLine(TitleTapsLine, FirstFrameTimeout)
+            ?? throw new InvalidOperationException($"The title did not answer taps within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
         return at.TotalMilliseconds;
     }
 

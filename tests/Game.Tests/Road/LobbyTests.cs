@@ -130,4 +130,40 @@ public sealed class LobbyTests
         Assert.Empty(run.Calls);
         Assert.Null(RoadRun.TransitionTarget);
     }
+
+    [Fact]
+    public void The_title_says_once_that_it_answers_taps_as_soon_as_the_transition_has_uncovered_it()
+    {
+        using var run = new RoadRun();
+        run.Stand_in(Lobby.NextScene);
+        run.BootSplash();
+
+        Assert.True(run.StepUntil(() => run.Host.Log.Contains(Lobby.AnswersTapsMessage)));
+        var lobby = run.Find<Lobby>("Lobby");
+        Assert.False(Transition.IsRunning);
+        Assert.True(lobby.AnswersTaps);
+        Assert.NotNull(run.Find<Button>("Play").GetComponent<Image>()!.Sprite);
+
+        // From that frame on a tap is answered.
+        run.Host.Tap(PlayButton);
+        Assert.Equal(Lobby.NextScene, RoadRun.TransitionTarget);
+        Assert.True(run.StepUntil(() => run.Host.Scenes.ActiveScene?.Name == Lobby.NextScene && !Transition.IsRunning));
+        Assert.Equal(1, run.Host.Log.Count(Lobby.AnswersTapsMessage));
+    }
+
+    [Fact]
+    public void While_the_window_does_not_read_the_pointer_the_title_does_not_claim_to_answer_taps()
+    {
+        using var run = new RoadRun();
+        run.Runtime.Screen.SetFocus(false);
+        var lobby = run.OpenLobby();
+        run.Host.Step(5);
+
+        Assert.False(lobby.AnswersTaps);
+        Assert.False(run.Host.Log.Contains(Lobby.AnswersTapsMessage));
+
+        run.Runtime.Screen.SetFocus(true);
+        run.Host.Step();
+        Assert.True(run.Host.Log.Contains(Lobby.AnswersTapsMessage));
+    }
 }

@@ -13,6 +13,9 @@ public sealed class Lobby : Component
     public const string NextScene = "Menu";
     public const int PlayStars = 42;
 
+    /// <summary>Logged once, on the first frame the title answers a tap (see <see cref="AnswersTaps"/>).</summary>
+    public const string AnswersTapsMessage = "Title screen answers taps.";
+
     public AudioClip? BackgroundClip;
     public AudioClip? LocutionClip;
 
@@ -22,6 +25,18 @@ public sealed class Lobby : Component
     /// map could not be loaded), so the child is never left with a dead button.
     /// </summary>
     public Button? playButton;
+
+    /// <summary>The grown-ups' button in the corner (it opens the parental gate).</summary>
+    public Button? grownUpsButton;
+
+    private bool answersTapsLogged;
+
+    /// <summary>
+    /// Whether a tap on the title is answered now: the window reads the pointer, no transition covers
+    /// the screen, and the play and grown-ups' buttons are up, with their pictures, and take taps.
+    /// </summary>
+    public bool AnswersTaps =>
+        Runtime.Screen.HasFocus && !Transition.IsRunning && Ready(playButton) && playButton!.Interactable && Ready(grownUpsButton);
 
     protected override void OnFirstFrame()
     {
@@ -37,6 +52,12 @@ public sealed class Lobby : Component
         {
             playButton.Interactable = true;
         }
+        // Every frame runs after the one drawn before it: a button seen as ready here is on the screen.
+        if (!answersTapsLogged && AnswersTaps)
+        {
+            answersTapsLogged = true;
+            Log.Info(AnswersTapsMessage);
+        }
         // With the parental gate over the lobby the back key closes the gate only.
         if (Input.GetKeyDown(Key.Escape) && !ParentalControl.HoldsBackKey)
         {
@@ -44,6 +65,9 @@ public sealed class Lobby : Component
             Runtime.Quit();
         }
     }
+
+    private static bool Ready(Button? button) =>
+        button != null && button.IsActiveAndEnabled && button.GetComponent<Image>() is { IsActiveAndEnabled: true, Sprite: not null };
 
     /// <summary>The play button's tap: stars where the child tapped, the score sound, then the map.</summary>
     public void PlayCallback()

@@ -127,11 +127,11 @@ public static class LobbyScene
         play.AddComponent<LobbyBob>(b => { b.amplitude = 0f; b.pulse = 0.04f; b.period = 1.6f; });
         lobby.playButton = button;
 
-        GrownUpsButton(scene, art, canvas.Transform);
+        lobby.grownUpsButton = GrownUpsButton(scene, art, canvas.Transform);
     }
 
     /// <summary>A small button in the top-right corner that opens the grown-ups' page once a grown-up passed the gate.</summary>
-    private static void GrownUpsButton(Scene scene, ArtLibrary art, Transform canvas)
+    private static Button GrownUpsButton(Scene scene, ArtLibrary art, Transform canvas)
     {
         var grownUps = scene.CreateObject("Grown-ups", canvas);
         grownUps.AddComponent<RectTransform>().SetAnchor(new Vector2(1, 1), GrownUpsInset, GrownUpsSize);
@@ -139,6 +139,7 @@ public static class LobbyScene
         var button = grownUps.AddComponent<Button>();
         button.UsePictures(art, GrownUpsPicture);
         button.OnClick = () => ParentalControl.Open(() => ScreenChange.To(ParentsScene.Name));
+        return button;
     }
 
     internal static SkeletonAnimation PlaceCharacter(Scene scene, ArtLibrary art, string name, Vector2 position, bool flip, bool onSand)
