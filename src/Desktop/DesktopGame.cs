@@ -39,7 +39,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var cacheDirectory = DesktopPlatform.CacheDirectoryOf(GameSetup.AppName);
         if (PictureWarmUp.IsColdStart(cacheDirectory))
         {
-            _ = PictureWarmUp.Start(logger, cacheDirectory, options.WindowSize?.Width ?? ScreenInfo.DesignWidth, options.WindowSize?.Height ?? ScreenInfo.DesignHeight);
+            _ = PictureWarmUp.Start(logger);
         }
         graphics = new GraphicsDeviceManager(this)
         {
