@@ -70,6 +70,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // The window's surface is made at MonoGame's first size (800 × 480) and grows to the asked-for
+        // size only at a present: present once before the window shows, or under X the first frame
+        // fills only that part of the window, on black, until the next one.
+        GraphicsDevice.Clear(Color.White);
+        GraphicsDevice.Present();
         var platform = new DesktopPlatform(GameSetup.AppName, logger);
         logger.AddSink(new FileLogSink(Path.Combine(platform.DataDirectory, "logs", "game.log")));
         runtime = new Runtime(platform, new MonoGameInputSource(this), logger);
