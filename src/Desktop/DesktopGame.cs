@@ -83,7 +83,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         AudioServices.InstallDevice(runtime, insideMonoGameGame: true);
         runtime.Quitting += Exit;
         runtime.Screen.FullScreenRequested += SetFullScreen;
-        backend = new MonoGameGraphicsBackend(GraphicsDevice);
+        var glRenderer = GlRenderer.Name();
+        var backBufferKept = MonoGameGraphicsBackend.SwapKeepsBackBuffer(glRenderer);
+        logger.Info(backBufferKept
+            ? $"Drawing with {glRenderer}: changed parts of the screen are drawn straight into the back buffer."
+            : $"Drawing with {glRenderer ?? "an unknown renderer"}: the screen is kept in a texture and copied to the window.");
+        backend = new MonoGameGraphicsBackend(GraphicsDevice, backBufferKept);
         renderer = RenderingServices.Install(runtime, backend);
         renderer.EarlierScreensReleased += MemoryReturn.Now;
         PhysicsInstaller.Install(runtime);

@@ -25,12 +25,24 @@ internal static class MemoryReturn
     // mallopt's M_ARENA_MAX: every thread that rasterises would otherwise get a 64 MB arena of its own.
     private const int ArenaMaxOption = -8;
     private const int Arenas = 2;
+
+    // mallopt's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD. The GL driver allocates and frees a buffer of
+    // the window's size with every frame it presents; with glibc's defaults the top of the heap was
+    // given back and faulted in again each time (a quarter of the drawing thread's processor time).
+    // Free memory is kept instead and returned once per screen change (malloc_trim below).
+    private const int TrimThresholdOption = -1;
+    private const int MmapThresholdOption = -3;
+    private const int TrimThresholdBytes = 128 << 20;
+    private const int MmapThresholdBytes = 32 << 20;
     private static bool nativeUnavailable;
     private static Runtime? settling;
     private static double settleFrom;
     private static long allocatedAtReturn;
 
-    /// <summary>Before any thread starts: few malloc arenas, so memory freed by one thread is reused by the others.</summary>
+    /// <summary>
+    /// Before any thread starts: few malloc arenas, so memory freed by one thread is reused by the
+    /// others, and freed memory kept for reuse until the next screen change.
+    /// </summary>
     public static void LimitNativeArenas()
     {
         if (!OperatingSystem.IsLinux())
@@ -40,6 +52,8 @@ internal static class MemoryReturn
         try
         {
             _ = MallOpt(ArenaMaxOption, Arenas);
+            _ = MallOpt(TrimThresholdOption, TrimThresholdBytes);
+            _ = MallOpt(MmapThresholdOption, MmapThresholdBytes);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -30,6 +30,7 @@ internal static class BudgetTable
             rows.Add([$"{s.Scene}: draw calls / frame", Number(s.DrawCallsPerFrame, 1), "reported", ""]);
             rows.Add([$"{s.Scene}: sprites / frame", Number(s.SpritesPerFrame, 1), "reported", ""]);
             rows.Add([$"{s.Scene}: frames drawn / second", Number(s.DrawnFramesPerSecond, 1), "reported", ""]);
+            rows.Add([$"{s.Scene}: share of the screen redrawn / drawn frame", Number(s.RedrawnShare, 2), "reported", ""]);
         }
         if (startup != null)
         {

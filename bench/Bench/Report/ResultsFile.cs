@@ -18,7 +18,7 @@ internal static class ResultsFile
     public static string Serialize(IReadOnlyList<SceneResult> scenes, StartupResult? startup)
     {
         var document = new Document(
-            [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame), Round(s.DrawnFramesPerSecond)))],
+            [.. scenes.Select(s => new SceneFigures(s.Scene, Round(s.FrameMsMedian), Round(s.FrameMsP99), Round(s.AllocBytesPerFrame), Round(s.DrawCallsPerFrame), Round(s.SpritesPerFrame), Round(s.DrawnFramesPerSecond), Round(s.RedrawnShare)))],
             new StartupFigures(
                 Round(startup?.FirstFrameMs),
                 Round(startup?.FirstFrameColdMs),
@@ -58,7 +58,7 @@ internal static class ResultsFile
     /// <summary>A row of the printed table: every figure beside its budget and the verdict.</summary>
     private sealed record TableRow(string Figure, string Measured, string Budget, string Verdict);
 
-    private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond);
+    private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond, double RedrawnShare);
 
     private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? TitleTapsMs, double? TitleTapsColdMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
 

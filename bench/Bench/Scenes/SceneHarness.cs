@@ -68,6 +68,7 @@ internal sealed class SceneHarness(int measuredFrames)
         var renderer = host.Renderer;
         var graphics = host.Graphics;
         var drawnBefore = renderer.DrawnFrames;
+        var redrawnBefore = renderer.RedrawnPixels;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -79,6 +80,8 @@ internal sealed class SceneHarness(int measuredFrames)
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var drawn = renderer.DrawnFrames - drawnBefore;
+        var redrawn = renderer.RedrawnPixels - redrawnBefore;
+        var screenPixels = (double)renderer.Width * renderer.Height;
         var gen0 = GC.CollectionCount(0) - gen0Before;
         var errors = host.Log.Errors.Count - errorsBefore;
         if (errors > 0)
@@ -102,6 +105,7 @@ internal sealed class SceneHarness(int measuredFrames)
             (double)drawCalls / frames,
             (double)sprites / frames,
             drawn / (frames * host.FrameTime),
+            drawn == 0 ? 0 : redrawn / (drawn * screenPixels),
             frames,
             errors,
             string.Join("; ", notes));

@@ -11,6 +11,7 @@ internal sealed record SceneResult(
     double DrawCallsPerFrame,
     double SpritesPerFrame,
     double DrawnFramesPerSecond,
+    double RedrawnShare,
     int Frames,
     int ErrorsLogged,
     string Notes);

@@ -54,15 +54,15 @@ internal sealed class FrameRecording : IGraphicsBackend
                 picture.UseStamp = Stamp;
             }
         }
-        steps.Add(new Step(pass, usedLists, null, null, false, Rectangle.Empty, Rectangle.Empty));
+        steps.Add(new Step(pass, usedLists, null, null, false, Rectangle.Empty, Rectangle.Empty, pictureVersions.Count - batches.Count));
         usedLists++;
     }
 
     public void Blit(RenderTexture source, RenderTexture? destination, bool pointSampling) =>
-        steps.Add(new Step(default, -1, source, destination, pointSampling, Rectangle.Empty, Rectangle.Empty));
+        steps.Add(new Step(default, -1, source, destination, pointSampling, Rectangle.Empty, Rectangle.Empty, -1));
 
     public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling) =>
-        steps.Add(new Step(default, -1, source, destination, pointSampling, sourceRect, destinationRect));
+        steps.Add(new Step(default, -1, source, destination, pointSampling, sourceRect, destinationRect, -1));
 
     public void EndFrame()
     {
@@ -71,27 +71,26 @@ internal sealed class FrameRecording : IGraphicsBackend
     public Picture? ReadPixels(RenderTexture? source) => null;
 
     /// <summary>Whether drawing this frame would put exactly the same pixels on the screen as drawing the other.</summary>
-    public bool SameAs(FrameRecording other) => CompareWith(other, out _) == FrameDifference.None;
+    public bool SameAs(FrameRecording other) => CompareWith(other, out _, null) == FrameDifference.None;
 
     /// <summary>
     /// How this frame differs from another: not at all; only in where its vertices are (everything
-    /// else alike), with the largest move in target pixels; or in anything else.
+    /// else alike), with the largest move in target pixels; or in anything else. When
+    /// <paramref name="damage"/> is given, it is left holding the parts of the screen whose pixels
+    /// differ between the two: the triangles that changed, where they were and where they are, when
+    /// every change is a triangle of a screen pass (same batches, same indices); else the whole screen.
     /// </summary>
-    public FrameDifference CompareWith(FrameRecording other, out float largestShiftPixels)
+    public FrameDifference CompareWith(FrameRecording other, out float largestShiftPixels, ScreenDamage? damage)
     {
         largestShiftPixels = 0;
+        damage?.Reset(screenWidth, screenHeight);
         if (IsEmpty || other.IsEmpty || screenWidth != other.screenWidth || screenHeight != other.screenHeight
             || steps.Count != other.steps.Count || pictureVersions.Count != other.pictureVersions.Count)
         {
+            damage?.MarkWhole();
             return FrameDifference.Changed;
         }
-        for (var i = 0; i < pictureVersions.Count; i++)
-        {
-            if (pictureVersions[i] != other.pictureVersions[i])
-            {
-                return FrameDifference.Changed;
-            }
-        }
+        var changed = false;
         for (var i = 0; i < steps.Count; i++)
         {
             var a = steps[i];
@@ -101,55 +100,98 @@ internal sealed class FrameRecording : IGraphicsBackend
                 if (a.ListIndex != b.ListIndex || !ReferenceEquals(a.Source, b.Source) || !ReferenceEquals(a.Destination, b.Destination) || a.PointSampling != b.PointSampling
                     || a.SourceRect != b.SourceRect || a.DestinationRect != b.DestinationRect)
                 {
+                    damage?.MarkWhole();
                     return FrameDifference.Changed;
                 }
                 continue;
             }
-            if (!a.Pass.Equals(b.Pass))
+            if (!a.Pass.Equals(b.Pass) || a.VersionStart != b.VersionStart)
             {
+                damage?.MarkWhole();
                 return FrameDifference.Changed;
             }
-            var shift = GeometryShift(a.Pass, lists[a.ListIndex], other.lists[b.ListIndex]);
-            if (shift < 0)
+            var listA = lists[a.ListIndex];
+            var listB = other.lists[b.ListIndex];
+            if (!SameStructure(listA, listB))
             {
+                damage?.MarkWhole();
                 return FrameDifference.Changed;
             }
+            // Only the screen's passes can be redrawn in part: whatever shows a render texture changes with it.
+            var passDamage = a.Pass.Target == null ? damage : null;
+            var shift = Differences(a, listA, listB, other, passDamage, out var otherChange);
+            if (a.Pass.Target != null && (otherChange || shift > 0))
+            {
+                damage?.MarkWhole();
+            }
+            changed |= otherChange;
             largestShiftPixels = MathF.Max(largestShiftPixels, shift);
+            if (changed && damage == null)
+            {
+                return FrameDifference.Changed;
+            }
         }
-        return largestShiftPixels > 0 ? FrameDifference.Moved : FrameDifference.None;
+        return changed ? FrameDifference.Changed : largestShiftPixels > 0 ? FrameDifference.Moved : FrameDifference.None;
     }
+
     /// <summary>Makes the same calls on a real back end.</summary>
     public void Replay(IGraphicsBackend backend)
     {
         backend.BeginFrame(screenWidth, screenHeight);
         for (var i = 0; i < steps.Count; i++)
         {
-            var step = steps[i];
-            if (step.ListIndex >= 0)
-            {
-                backend.DrawPass(step.Pass, lists[step.ListIndex]);
-            }
-            else
-            {
-                backend.Blit(step.Source!, step.SourceRect, step.Destination, step.DestinationRect, step.PointSampling);
-            }
+            ReplayStep(backend, steps[i]);
         }
         backend.EndFrame();
+    }
+
+    /// <summary>
+    /// Redraws only the damaged parts of the screen, on a back end that keeps the screen's pixels: each
+    /// part in turn, with every pass and copy onto the screen clipped to it (passes into render
+    /// textures are unchanged, so they are not drawn again).
+    /// </summary>
+    public void ReplayParts(IGraphicsBackend backend, ScreenDamage damage)
+    {
+        backend.BeginFrame(screenWidth, screenHeight);
+        for (var part = 0; part < damage.Count; part++)
+        {
+            backend.ClipScreen(damage[part]);
+            for (var i = 0; i < steps.Count; i++)
+            {
+                var step = steps[i];
+                var toScreen = step.ListIndex >= 0 ? step.Pass.Target == null : step.Destination == null;
+                if (toScreen)
+                {
+                    ReplayStep(backend, step);
+                }
+            }
+        }
+        backend.ClipScreen(Rectangle.Empty);
+        backend.EndFrame();
+    }
+
+    private void ReplayStep(IGraphicsBackend backend, in Step step)
+    {
+        if (step.ListIndex >= 0)
+        {
+            backend.DrawPass(step.Pass, lists[step.ListIndex]);
+        }
+        else
+        {
+            backend.Blit(step.Source!, step.SourceRect, step.Destination, step.DestinationRect, step.PointSampling);
+        }
     }
 
     public void Dispose()
     {
     }
 
-    /// <summary>
-    /// The largest distance, in pixels of the pass's target, that a vertex moved between two lists
-    /// that are otherwise alike (0 when identical); −1 when they differ in anything else.
-    /// </summary>
-    private float GeometryShift(in RenderPass pass, DrawList a, DrawList b)
+    /// <summary>Whether two lists have the same batches (but for sampling) and indices, so that they can be compared triangle by triangle.</summary>
+    private static bool SameStructure(DrawList a, DrawList b)
     {
         if (a.VertexCount != b.VertexCount || a.IndexCount != b.IndexCount || a.Batches.Count != b.Batches.Count)
         {
-            return -1;
+            return false;
         }
         for (var i = 0; i < a.Batches.Count; i++)
         {
@@ -158,16 +200,31 @@ internal sealed class FrameRecording : IGraphicsBackend
             var other = b.Batches[i];
             if (!a.Batches[i].Equals(other with { PointSampling = a.Batches[i].PointSampling }))
             {
-                return -1;
+                return false;
             }
         }
-        if (!a.Indices.SequenceEqual(b.Indices))
+        return a.Indices.SequenceEqual(b.Indices);
+    }
+
+    /// <summary>
+    /// The largest distance, in pixels of the pass's target, that a vertex moved between two lists of
+    /// the same structure (0 when none did); <paramref name="otherChange"/> tells whether anything but
+    /// positions differs (a colour, texture coordinates, a picture's pixels). Every triangle that
+    /// differs is added to <paramref name="damage"/>, where it was and where it is.
+    /// </summary>
+    private float Differences(in Step step, DrawList a, DrawList b, FrameRecording other, ScreenDamage? damage, out bool otherChange)
+    {
+        otherChange = false;
+        var pass = step.Pass;
+        var batches = a.Batches;
+        var versionsDiffer = false;
+        for (var i = 0; i < batches.Count; i++)
         {
-            return -1;
+            versionsDiffer |= pictureVersions[step.VersionStart + i] != other.pictureVersions[step.VersionStart + i];
         }
         var va = a.Vertices;
         var vb = b.Vertices;
-        if (MemoryMarshal.AsBytes(va).SequenceEqual(MemoryMarshal.AsBytes(vb)))
+        if (!versionsDiffer && MemoryMarshal.AsBytes(va).SequenceEqual(MemoryMarshal.AsBytes(vb)))
         {
             return 0;
         }
@@ -178,7 +235,7 @@ internal sealed class FrameRecording : IGraphicsBackend
         {
             if (va[i].Color != vb[i].Color || va[i].TextureCoordinate != vb[i].TextureCoordinate)
             {
-                return -1;
+                otherChange = true;
             }
             if (va[i].Position == vb[i].Position)
             {
@@ -188,15 +245,77 @@ internal sealed class FrameRecording : IGraphicsBackend
             var to = Vector4.Transform(new Vector4(vb[i].Position, 1), pass.ViewProjection);
             if (from.W <= 0 || to.W <= 0)
             {
-                return -1;
+                otherChange = true;
+                damage?.MarkWhole();
+                continue;
             }
             var dx = ((to.X / to.W) - (from.X / from.W)) * halfWidth;
             var dy = ((to.Y / to.W) - (from.Y / from.W)) * halfHeight;
             largest = MathF.Max(largest, MathF.Sqrt((dx * dx) + (dy * dy)));
         }
+        otherChange |= versionsDiffer;
+        if (damage != null && !damage.IsWhole)
+        {
+            AddChangedTriangles(step, a, b, other, damage);
+        }
         return largest;
     }
 
-    /// <summary>A pass (its list is <see cref="ListIndex"/>) or, when that is −1, a copy between (parts of) textures; an empty rectangle is the whole.</summary>
-    private readonly record struct Step(RenderPass Pass, int ListIndex, RenderTexture? Source, RenderTexture? Destination, bool PointSampling, Rectangle SourceRect, Rectangle DestinationRect);
+    private void AddChangedTriangles(in Step step, DrawList a, DrawList b, FrameRecording other, ScreenDamage damage)
+    {
+        var va = a.Vertices;
+        var vb = b.Vertices;
+        var indices = a.Indices;
+        var batches = a.Batches;
+        var projection = step.Pass.ViewProjection;
+        for (var bi = 0; bi < batches.Count && !damage.IsWhole; bi++)
+        {
+            var batch = batches[bi];
+            var wholeBatch = pictureVersions[step.VersionStart + bi] != other.pictureVersions[step.VersionStart + bi];
+            for (var t = batch.IndexStart; t < batch.IndexStart + batch.IndexCount; t += 3)
+            {
+                var i0 = batch.VertexStart + indices[t];
+                var i1 = batch.VertexStart + indices[t + 1];
+                var i2 = batch.VertexStart + indices[t + 2];
+                if (!wholeBatch && va[i0] == vb[i0] && va[i1] == vb[i1] && va[i2] == vb[i2])
+                {
+                    continue;
+                }
+                AddTriangle(damage, projection, va[i0].Position, va[i1].Position, va[i2].Position);
+                AddTriangle(damage, projection, vb[i0].Position, vb[i1].Position, vb[i2].Position);
+            }
+        }
+    }
+
+    /// <summary>A triangle's bounds on the screen (pixels from the top left).</summary>
+    private void AddTriangle(ScreenDamage damage, in Matrix projection, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var left = float.MaxValue;
+        var top = float.MaxValue;
+        var right = float.MinValue;
+        var bottom = float.MinValue;
+        Span<Vector3> corners = [p0, p1, p2];
+        foreach (var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 1), projection);
+            if (clip.W <= 0)
+            {
+                damage.MarkWhole();
+                return;
+            }
+            var x = ((clip.X / clip.W) + 1f) * 0.5f * screenWidth;
+            var y = (1f - (clip.Y / clip.W)) * 0.5f * screenHeight;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+            top = MathF.Min(top, y);
+            bottom = MathF.Max(bottom, y);
+        }
+        damage.Add(left, top, right, bottom);
+    }
+
+    /// <summary>
+    /// A pass (its list is <see cref="ListIndex"/>, the versions of its batches' pictures start at
+    /// <see cref="VersionStart"/>) or, when that is −1, a copy between (parts of) textures; an empty rectangle is the whole.
+    /// </summary>
+    private readonly record struct Step(RenderPass Pass, int ListIndex, RenderTexture? Source, RenderTexture? Destination, bool PointSampling, Rectangle SourceRect, Rectangle DestinationRect, int VersionStart);
 }

@@ -26,6 +26,21 @@ public interface IGraphicsBackend : IDisposable
 
     void EndFrame();
 
+    /// <summary>
+    /// Whether the screen keeps its pixels from one frame to the next, so that a frame may redraw
+    /// only the parts of it that changed (<see cref="ClipScreen"/>).
+    /// </summary>
+    bool KeepsScreen => false;
+
+    /// <summary>
+    /// Limits what the following passes and copies draw on the screen to a rectangle (pixels from the
+    /// top left); pixels outside it keep the last frame's. An empty rectangle lifts the limit. Passes
+    /// into render textures are never limited.
+    /// </summary>
+    void ClipScreen(Rectangle area)
+    {
+    }
+
     /// <summary>The pixels of a render texture, or of the screen's last drawn frame when null; null when the back end keeps none.</summary>
     Picture? ReadPixels(RenderTexture? source);
 }

@@ -32,6 +32,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
     /// <summary>Bytes of the stand-in textures alive now.</summary>
     public long LiveTextureBytes => Interlocked.Read(ref liveTextureBytes);
 
+    /// <summary>Stands in for a back end that keeps the screen, so that headless runs redraw in parts as the window does.</summary>
+    public bool KeepsScreen => true;
+
     public void BeginFrame(int screenWidth, int screenHeight)
     {
         drawCalls = 0;

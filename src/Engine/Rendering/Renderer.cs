@@ -26,6 +26,7 @@ public sealed class Renderer
     private readonly EntryComparer comparer = new();
     private readonly Comparison<Camera> cameraOrder;
     private readonly ImageEffectContext effectContext;
+    private readonly ScreenDamage damage = new();
     private FrameRecording pending = new();
     private FrameRecording shown = new();
     private IGraphicsBackend backend;
@@ -63,6 +64,15 @@ public sealed class Renderer
 
     /// <summary>Frames that were recorded but not drawn, because the screen already showed exactly them.</summary>
     public long SkippedFrames { get; private set; }
+
+    /// <summary>
+    /// Screen pixels redrawn, summed over every drawn frame: where the back end keeps the screen, a
+    /// frame redraws only the parts that changed (<see cref="LastDamage"/>).
+    /// </summary>
+    public long RedrawnPixels { get; private set; }
+
+    /// <summary>The parts of the screen the last prepared frame changed (the whole screen when the back end does not keep it).</summary>
+    public ScreenDamage LastDamage => damage;
 
     /// <summary>How the last recorded frame differed from the one on the screen.</summary>
     public FrameDifference LastDifference { get; private set; }
@@ -218,7 +228,17 @@ public sealed class Renderer
         Record(pending);
         ReleaseWhatEarlierScreensLeft();
         var shiftBefore = lastShift;
-        var difference = redrawRequested ? FrameDifference.Changed : pending.CompareWith(shown, out lastShift);
+        var difference = pending.CompareWith(shown, out var shift, backend.KeepsScreen ? damage : null);
+        lastShift = shift;
+        if (redrawRequested || !backend.KeepsScreen)
+        {
+            damage.Reset(Width, Height);
+            damage.MarkWhole();
+        }
+        if (redrawRequested)
+        {
+            difference = FrameDifference.Changed;
+        }
         LastDifference = difference;
         movingFrames = difference == FrameDifference.None || PointerActive() ? 0 : movingFrames + 1;
         pendingDiffers = difference switch
@@ -277,7 +297,16 @@ public sealed class Renderer
         }
         else
         {
-            pending.Replay(backend);
+            if (backend.KeepsScreen && !damage.IsWhole)
+            {
+                pending.ReplayParts(backend, damage);
+                RedrawnPixels += damage.Pixels;
+            }
+            else
+            {
+                pending.Replay(backend);
+                RedrawnPixels += (long)Width * Height;
+            }
             (pending, shown) = (shown, pending);
             pendingDiffers = false;
         }

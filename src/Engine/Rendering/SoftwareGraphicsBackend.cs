@@ -12,6 +12,12 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 {
     private Picture screen = new(1, 1) { Name = "screen" };
     private readonly Dictionary<Picture, byte[]> stencils = new(ReferenceEqualityComparer.Instance);
+    private Rectangle screenClip;
+
+    /// <summary>The screen is a picture kept from frame to frame, so a frame may redraw parts of it.</summary>
+    public bool KeepsScreen => true;
+
+    public void ClipScreen(Rectangle area) => screenClip = area;
 
     public void BeginFrame(int screenWidth, int screenHeight)
     {
@@ -27,15 +33,19 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         var pixels = target.RawData;
         var stencil = StencilOf(target);
         Array.Clear(stencil);
+        var clip = ClipOf(target);
         if (pass.Clear)
         {
             var c = Picture.Premultiply(pass.ClearColor);
-            for (var i = 0; i < pixels.Length; i += 4)
+            for (var y = clip.Top; y < clip.Bottom; y++)
             {
-                pixels[i] = c.R;
-                pixels[i + 1] = c.G;
-                pixels[i + 2] = c.B;
-                pixels[i + 3] = c.A;
+                for (var i = ((y * target.Width) + clip.Left) * 4; i < ((y * target.Width) + clip.Right) * 4; i += 4)
+                {
+                    pixels[i] = c.R;
+                    pixels[i + 1] = c.G;
+                    pixels[i + 2] = c.B;
+                    pixels[i + 3] = c.A;
+                }
             }
         }
         var vertices = list.Vertices;
@@ -45,7 +55,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
             for (var i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i += 3)
             {
                 var v = batch.VertexStart;
-                Triangle(target, stencil, pass.ViewProjection, batch, vertices[v + indices[i]], vertices[v + indices[i + 1]], vertices[v + indices[i + 2]]);
+                Triangle(target, clip, stencil, pass.ViewProjection, batch, vertices[v + indices[i]], vertices[v + indices[i + 1]], vertices[v + indices[i + 2]]);
             }
         }
         target.MarkChanged();
@@ -60,6 +70,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         var to = destination?.Picture ?? screen;
         var sr = Within(sourceRect, from);
         var dr = Within(destinationRect, to);
+        var clip = ClipOf(to);
         if (sr.IsEmpty || dr.IsEmpty)
         {
             return;
@@ -70,6 +81,10 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         {
             for (var x = 0; x < dr.Width; x++)
             {
+                if (!clip.Contains(dr.X + x, dr.Y + y))
+                {
+                    continue;
+                }
                 var d = (((dr.Y + y) * to.Width) + dr.X + x) * 4;
                 if (pointSampling)
                 {
@@ -113,6 +128,9 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 
     public void Dispose() => stencils.Clear();
 
+    /// <summary>Where drawing into a picture may change pixels: all of it, or the screen's clip.</summary>
+    private Rectangle ClipOf(Picture target) => Within(ReferenceEquals(target, screen) ? screenClip : Rectangle.Empty, target);
+
     /// <summary>The part of a picture a rectangle names (the whole for an empty one), cut to the picture.</summary>
     private static Rectangle Within(Rectangle rect, Picture picture)
     {
@@ -130,7 +148,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         return stencil;
     }
 
-    private static void Triangle(Picture target, byte[] stencil, Matrix viewProjection, DrawBatch batch, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture a, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture b, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture c)
+    private static void Triangle(Picture target, Rectangle clip, byte[] stencil, Matrix viewProjection, DrawBatch batch, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture a, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture b, in Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture c)
     {
         var pa = ToPixels(a.Position, viewProjection, target);
         var pb = ToPixels(b.Position, viewProjection, target);
@@ -140,10 +158,10 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         {
             return;
         }
-        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(pa.X, MathF.Min(pb.X, pc.X))));
-        var maxX = Math.Min(target.Width - 1, (int)MathF.Ceiling(MathF.Max(pa.X, MathF.Max(pb.X, pc.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))));
-        var maxY = Math.Min(target.Height - 1, (int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))));
+        var minX = Math.Max(clip.Left, (int)MathF.Floor(MathF.Min(pa.X, MathF.Min(pb.X, pc.X))));
+        var maxX = Math.Min(clip.Right - 1, (int)MathF.Ceiling(MathF.Max(pa.X, MathF.Max(pb.X, pc.X))));
+        var minY = Math.Max(clip.Top, (int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))));
+        var maxY = Math.Min(clip.Bottom - 1, (int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))));
         var bit = (byte)(1 << Math.Clamp(batch.MaskChannel, 0, 7));
         var pixels = target.RawData;
         for (var y = minY; y <= maxY; y++)

@@ -6,8 +6,13 @@ namespace SquidBrinecrew.Engine;
 /// <summary>
 /// Draws through MonoGame: one indexed triangle-list call per batch with premultiplied alpha blending;
 /// sprite masks in the stencil buffer (one bit per mask channel), their shapes cut out by alpha test.
-/// The only engine code that touches the <see cref="GraphicsDevice"/>. The back buffer and render
-/// textures need a stencil (Depth24Stencil8) and must keep their contents between passes.
+/// The only engine code that touches the <see cref="GraphicsDevice"/>. A frame may redraw only the
+/// parts of the screen that changed, so the screen must still hold the last frame when the next one
+/// starts: where the window system keeps the back buffer's pixels after a swap (it copies them to the
+/// window, as software renderers do), the screen's passes draw straight into it; elsewhere they draw
+/// into a kept picture of the screen that is copied whole onto the back buffer at the end of every
+/// frame. The back buffer and render textures need a stencil (Depth24Stencil8) and keep their contents
+/// between passes.
 /// </summary>
 public sealed class MonoGameGraphicsBackend : IGraphicsBackend
 {
@@ -18,15 +23,25 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
     private readonly Texture2D white;
     private readonly SpriteBatch blitBatch;
     private readonly BlendState maskBlend;
+    private readonly DepthStencilState clearStencilState = new() { DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always, StencilPass = StencilOperation.Replace, ReferenceStencil = 0, StencilWriteMask = 0xFF, StencilMask = 0xFF };
     private readonly DepthStencilState[] writeStates = new DepthStencilState[MaskChannels];
     private readonly DepthStencilState[] insideStates = new DepthStencilState[MaskChannels];
     private readonly DepthStencilState[] outsideStates = new DepthStencilState[MaskChannels];
     private long liveTextureBytes;
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RasterizerState clippedRasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly VertexPositionColorTexture[] clearQuad = new VertexPositionColorTexture[4];
+    private static readonly short[] QuadIndices = [0, 1, 2, 2, 1, 3];
+    private RenderTarget2D? screen;
+    private Rectangle screenClip;
 
-    public MonoGameGraphicsBackend(GraphicsDevice device)
+    private readonly bool backBufferKept;
+
+    /// <param name="backBufferKept">whether the back buffer keeps its pixels after a swap (see <see cref="SwapKeepsBackBuffer"/>)</param>
+    public MonoGameGraphicsBackend(GraphicsDevice device, bool backBufferKept = false)
     {
         this.device = device;
+        this.backBufferKept = backBufferKept;
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData(new[] { Color.White });
         colorEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false, World = Matrix.Identity, View = Matrix.Identity };
@@ -47,18 +62,58 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
     /// <summary>Bytes of the pictures' textures alive now (render textures included).</summary>
     public long LiveTextureBytes => Interlocked.Read(ref liveTextureBytes);
 
-    public void BeginFrame(int screenWidth, int screenHeight) => DrawCalls = 0;
+    public bool KeepsScreen => true;
+
+    /// <summary>
+    /// Whether a renderer (its GL_RENDERER string) keeps the back buffer's pixels after a swap: Mesa's
+    /// software rasterisers copy the back buffer to the window and leave it as it was. GPU drivers
+    /// may flip buffers, so for them the screen is kept in a texture instead.
+    /// </summary>
+    public static bool SwapKeepsBackBuffer(string? renderer) =>
+        renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase));
+
+    public void BeginFrame(int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        if (backBufferKept)
+        {
+            return;
+        }
+        var width = Math.Max(1, device.PresentationParameters.BackBufferWidth);
+        var height = Math.Max(1, device.PresentationParameters.BackBufferHeight);
+        if (screen == null || screen.IsDisposed || screen.Width != width || screen.Height != height)
+        {
+            screen?.Dispose();
+            screen = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+        }
+    }
+
+    public void ClipScreen(Rectangle area) => screenClip = area;
 
     public void DrawPass(in RenderPass pass, DrawList list)
     {
-        device.SetRenderTarget(pass.Target == null ? null : TargetOf(pass.Target));
-        if (pass.Clear)
+        var clipped = pass.Target == null && !screenClip.IsEmpty;
+        device.SetRenderTarget(pass.Target == null ? Screen() : TargetOf(pass.Target));
+        var masks = UsesMasks(list);
+        if (clipped)
         {
-            device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, pass.ClearColor, 1f, 0);
+            // A clear fills the whole target whatever the scissor (and under a software renderer makes
+            // every tile of it work), so a clipped pass paints its clear colour and empties its masks
+            // inside the clip only.
+            device.ScissorRectangle = screenClip;
+            if (pass.Clear)
+            {
+                FillClip(pass.ClearColor, clearStencil: false);
+            }
+            if (masks)
+            {
+                FillClip(Color.Transparent, clearStencil: true);
+            }
         }
-        else
+        else if (pass.Clear || masks)
         {
-            device.Clear(ClearOptions.Stencil | ClearOptions.DepthBuffer, Color.Transparent, 1f, 0);
+            // The stencil holds the pass's masks, so it is emptied only for a pass that has some.
+            device.Clear((pass.Clear ? ClearOptions.Target : 0) | (masks ? ClearOptions.Stencil | ClearOptions.DepthBuffer : 0), pass.ClearColor, 1f, 0);
         }
         if (list.Batches.Count == 0)
         {
@@ -66,7 +121,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         }
         colorEffect.Projection = pass.ViewProjection;
         maskEffect.Projection = pass.ViewProjection;
-        device.RasterizerState = rasterizer;
+        device.RasterizerState = clipped ? clippedRasterizer : rasterizer;
         var vertices = list.VertexArray;
         var indices = list.IndexArray;
         var batches = list.Batches;
@@ -108,17 +163,82 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
     public void Blit(RenderTexture source, Rectangle sourceRect, RenderTexture? destination, Rectangle destinationRect, bool pointSampling)
     {
         var texture = TargetOf(source);
-        device.SetRenderTarget(destination == null ? null : TargetOf(destination));
+        var clipped = destination == null && !screenClip.IsEmpty;
+        device.SetRenderTarget(destination == null ? Screen() : TargetOf(destination));
         var viewport = device.Viewport;
         var to = destinationRect.IsEmpty ? new Rectangle(0, 0, viewport.Width, viewport.Height) : destinationRect;
         Rectangle? from = sourceRect.IsEmpty ? null : sourceRect;
-        blitBatch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, pointSampling ? SamplerState.PointClamp : SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (clipped)
+        {
+            device.ScissorRectangle = screenClip;
+        }
+        blitBatch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, pointSampling ? SamplerState.PointClamp : SamplerState.LinearClamp, DepthStencilState.None, clipped ? clippedRasterizer : RasterizerState.CullNone);
         blitBatch.Draw(texture, to, from, Color.White);
         blitBatch.End();
         DrawCalls++;
     }
 
-    public void EndFrame() => device.SetRenderTarget(null);
+    /// <summary>Ends the frame; a screen kept in a texture is copied pixel for pixel onto the back buffer.</summary>
+    public void EndFrame()
+    {
+        device.SetRenderTarget(null);
+        if (screen == null)
+        {
+            return;
+        }
+        blitBatch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blitBatch.Draw(screen, Vector2.Zero, Color.White);
+        blitBatch.End();
+        DrawCalls++;
+    }
+
+    /// <summary>What the screen's passes draw into: the kept texture, or null for the back buffer.</summary>
+    private RenderTarget2D? Screen()
+    {
+        if (!backBufferKept && (screen == null || screen.IsDisposed))
+        {
+            BeginFrame(0, 0);
+        }
+        return screen;
+    }
+
+    private static bool UsesMasks(DrawList list)
+    {
+        var batches = list.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Stencil != StencilKind.None)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Paints the screen's clip in one colour, or empties its masks there, as a clear limited to it would.</summary>
+    private void FillClip(Color color, bool clearStencil)
+    {
+        var c = Picture.Premultiply(color);
+        var r = screenClip;
+        var width = device.Viewport.Width;
+        var height = device.Viewport.Height;
+        // In clip space, y up.
+        float Left(int x) => (x * 2f / width) - 1f;
+        float Up(int y) => 1f - (y * 2f / height);
+        clearQuad[0] = new VertexPositionColorTexture(new Vector3(Left(r.Left), Up(r.Top), 0), c, Vector2.Zero);
+        clearQuad[1] = new VertexPositionColorTexture(new Vector3(Left(r.Right), Up(r.Top), 0), c, Vector2.Zero);
+        clearQuad[2] = new VertexPositionColorTexture(new Vector3(Left(r.Left), Up(r.Bottom), 0), c, Vector2.Zero);
+        clearQuad[3] = new VertexPositionColorTexture(new Vector3(Left(r.Right), Up(r.Bottom), 0), c, Vector2.Zero);
+        colorEffect.Texture = white;
+        colorEffect.Projection = Matrix.Identity;
+        device.BlendState = clearStencil ? maskBlend : BlendState.Opaque;
+        device.DepthStencilState = clearStencil ? clearStencilState : DepthStencilState.None;
+        device.RasterizerState = clippedRasterizer;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        colorEffect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, clearQuad, 0, 4, QuadIndices, 0, 2);
+        DrawCalls++;
+    }
 
     public Picture? ReadPixels(RenderTexture? source)
     {
@@ -130,16 +250,24 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
             picture.MarkChanged();
             return picture;
         }
+        var kept = Screen();
         var parameters = device.PresentationParameters;
-        var screen = new Picture(parameters.BackBufferWidth, parameters.BackBufferHeight);
-        device.GetBackBufferData(screen.RawData);
-        var data = screen.RawData;
+        var shot = kept == null ? new Picture(parameters.BackBufferWidth, parameters.BackBufferHeight) : new Picture(kept.Width, kept.Height);
+        if (kept == null)
+        {
+            device.GetBackBufferData(shot.RawData);
+        }
+        else
+        {
+            kept.GetData(shot.RawData);
+        }
+        var data = shot.RawData;
         for (var i = 3; i < data.Length; i += 4)
         {
             data[i] = 255;
         }
-        screen.MarkChanged();
-        return screen;
+        shot.MarkChanged();
+        return shot;
     }
 
     public void Dispose()
@@ -148,6 +276,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         maskEffect.Dispose();
         white.Dispose();
         blitBatch.Dispose();
+        screen?.Dispose();
     }
 
     private Texture2D TextureOf(Picture picture)
