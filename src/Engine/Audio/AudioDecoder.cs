@@ -8,9 +8,9 @@ public static class AudioDecoder
 
     /// <summary>
     /// A clip of a file's bytes (a long Ogg Vorbis sound is kept compressed and streamed, see
-    /// <see cref="OggDecoder.Load"/>); throws <see cref="InvalidDataException"/> with the reason when it cannot.
+    /// <see cref="OggDecoder.Load"/>; <paramref name="streamLongerThanSeconds"/> 0 streams any); throws <see cref="InvalidDataException"/> with the reason when it cannot.
     /// </summary>
-    public static AudioClip Decode(string path, byte[] bytes)
+    public static AudioClip Decode(string path, byte[] bytes, double streamLongerThanSeconds = OggDecoder.StreamLongerThanSeconds)
     {
         var name = System.IO.Path.GetFileNameWithoutExtension(path);
         if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
@@ -19,7 +19,7 @@ public static class AudioDecoder
         }
         if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
         {
-            return OggDecoder.Load(name, bytes, path);
+            return OggDecoder.Load(name, bytes, path, streamLongerThanSeconds);
         }
         throw new InvalidDataException("only .ogg and .wav files are read");
     }

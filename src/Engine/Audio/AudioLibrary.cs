@@ -5,6 +5,9 @@ namespace SquidBrinecrew.Engine;
 /// file now; <see cref="LoadFolder"/> decodes every OGG and WAV file of a folder on a worker thread, so a
 /// frame never waits for it. A file that cannot be read is logged as an error and skipped: it never
 /// stops the game. <see cref="Release(string)"/> frees the memory of a folder's clips or of one clip.
+/// Two frames into each new screen, the Ogg clips that the screen neither loaded nor played let go
+/// of their samples or files (<see cref="ReleaseUnused"/>): a clip shared by several screens stays
+/// as it is while one of them is up, and what a screen left costs nothing until it plays again.
 /// </summary>
 public sealed class AudioLibrary
 {
@@ -18,6 +21,9 @@ public sealed class AudioLibrary
         this.content = content;
         this.logger = logger;
     }
+
+    /// <summary>The scenes whose generations say which clips are in use (set when the library is installed on a runtime).</summary>
+    internal SceneManager? Scenes { get; set; }
 
     /// <summary>Bytes of samples held by the loaded clips.</summary>
     public long LoadedBytes
@@ -68,7 +74,7 @@ public sealed class AudioLibrary
             logger.Error($"Audio clip '{path}' could not be loaded: there is no such .ogg or .wav file in content.");
             return null;
         }
-        return Cached(file) ?? Decode(file);
+        return Used(Awake(Cached(file)) ?? Decode(file, streamed: false));
     }
 
     /// <summary>
@@ -80,8 +86,50 @@ public sealed class AudioLibrary
     /// <summary>
     /// Loads every .ogg and .wav file of a content folder (not its subfolders) on a worker thread.
     /// The task gives the folder's clips in file-name order; files that cannot be read are left out.
+    /// <paramref name="streamed"/>: each Ogg clip, however short, is read from its file and decoded
+    /// while it plays, and holds nothing in between (a whole language of narration: 8 MB decoded).
     /// </summary>
-    public Task<IReadOnlyList<AudioClip>> LoadFolder(string folder) => Task.Run(() => LoadFolderNow(folder));
+    public Task<IReadOnlyList<AudioClip>> LoadFolder(string folder, bool streamed = false) => Task.Run(() => LoadFolderNow(folder, streamed));
+
+    /// <summary>
+    /// Lets every Ogg clip that was neither loaded nor played in this scene generation or later go of
+    /// its samples or file (see <see cref="AudioClip.Rest"/>); if anything plays it again, it reads its
+    /// file then and is decoded as it goes. Returns how many clips let go.
+    /// </summary>
+    public int ReleaseUnused(int generation)
+    {
+        List<AudioClip> unused = [];
+        lock (gate)
+        {
+            foreach (var clip in clips.Values)
+            {
+                if (clip.UseStamp < generation && clip.CanRest)
+                {
+                    unused.Add(clip);
+                }
+            }
+        }
+        var released = 0;
+        foreach (var clip in unused)
+        {
+            released += clip.Rest() ? 1 : 0;
+        }
+        return released;
+    }
+
+    /// <summary>Stamps a clip with the generation it is used in (the one being prepared, on a preparation thread).</summary>
+    internal AudioClip? Used(AudioClip? clip)
+    {
+        if (clip != null && Scenes is { } scenes)
+        {
+            var generation = scenes.Generation + (SceneManager.IsPreparingHere ? 1 : 0);
+            if (clip.UseStamp < generation)
+            {
+                clip.UseStamp = generation;
+            }
+        }
+        return clip;
+    }
 
     /// <summary>A loaded clip by content path (with or without extension), or else by clip name; null if none is loaded.</summary>
     public AudioClip? Get(string pathOrName)
@@ -91,7 +139,7 @@ public sealed class AudioLibrary
         {
             if (clips.TryGetValue(key, out var byPath) || clips.TryGetValue(key + ".ogg", out byPath) || clips.TryGetValue(key + ".wav", out byPath))
             {
-                return byPath;
+                return Used(byPath);
             }
             AudioClip? byName = null;
             foreach (var (path, clip) in clips)
@@ -101,7 +149,7 @@ public sealed class AudioLibrary
                     byName = clip;
                 }
             }
-            return byName;
+            return Used(byName);
         }
     }
 
@@ -170,7 +218,7 @@ public sealed class AudioLibrary
         clip.Release();
     }
 
-    private IReadOnlyList<AudioClip> LoadFolderNow(string folder)
+    private IReadOnlyList<AudioClip> LoadFolderNow(string folder, bool streamed)
     {
         IReadOnlyList<string> files;
         try
@@ -190,12 +238,35 @@ public sealed class AudioLibrary
         var loaded = new List<AudioClip>();
         foreach (var file in files)
         {
-            if (AudioDecoder.IsAudioFile(file) && (Cached(file) ?? Decode(file)) is { } clip)
+            if (AudioDecoder.IsAudioFile(file) && Used((streamed ? Cached(file) : Awake(Cached(file))) ?? Decode(file, streamed)) is { } clip)
             {
+                if (streamed && clip.IsStreamed)
+                {
+                    // Its headers are read; the file itself is read again when it plays.
+                    clip.Rest();
+                }
                 loaded.Add(clip);
             }
         }
         return loaded;
+    }
+
+    /// <summary>A clip that was decoded whole and is at rest, loaded again: decoded whole again (where it is loaded, off the frame in a preparation).</summary>
+    private AudioClip? Awake(AudioClip? clip)
+    {
+        if (clip is not { IsResting: true, DecodedWhole: true, Path: { } file } || ReadAgain(file) is not { } bytes)
+        {
+            return clip;
+        }
+        try
+        {
+            clip.Wake(OggDecoder.Decode(clip.Name, new MemoryStream(bytes), file).Samples);
+        }
+        catch (InvalidDataException error)
+        {
+            logger.Error($"Audio clip '{file}' could not be decoded again: {error.Message}.");
+        }
+        return clip;
     }
 
     private AudioClip? Cached(string file)
@@ -206,12 +277,16 @@ public sealed class AudioLibrary
         }
     }
 
-    private AudioClip? Decode(string file)
+    private AudioClip? Decode(string file, bool streamed)
     {
         AudioClip decoded;
         try
         {
-            decoded = AudioDecoder.Decode(file, content.ReadBytes(file));
+            decoded = AudioDecoder.Decode(file, content.ReadBytes(file), streamed ? 0 : OggDecoder.StreamLongerThanSeconds);
+            if (file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+            {
+                decoded.ReopenFrom(() => ReadAgain(file));
+            }
         }
         catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -227,6 +302,20 @@ public sealed class AudioLibrary
             }
             clips[file] = decoded;
             return decoded;
+        }
+    }
+
+    /// <summary>A resting clip's file read again as it plays; null (the clip plays as silence) when it cannot be.</summary>
+    private byte[]? ReadAgain(string file)
+    {
+        try
+        {
+            return content.ReadBytes(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            logger.Warning($"Audio clip '{file}' plays as silence: its file cannot be read again ({error.Message}).");
+            return null;
         }
     }
 

@@ -28,7 +28,43 @@ public static class AudioServices
         runtime.FrameEnded += backend.Update;
         var library = runtime.Services.Get<AudioLibrary>() ?? new AudioLibrary(runtime.Platform.Content, runtime.Logger);
         runtime.Services.Set(library);
+        library.Scenes = runtime.Scenes;
+        if (runtime.Services.Get<UnusedClipRelease>() is not { } release || !ReferenceEquals(release.Library, library))
+        {
+            if (runtime.Services.Get<UnusedClipRelease>() is { } old)
+            {
+                runtime.FrameEnded -= old.Update;
+            }
+            release = new UnusedClipRelease(runtime.Scenes, library);
+            runtime.Services.Set(release);
+            runtime.FrameEnded += release.Update;
+        }
         return library;
+    }
+
+    /// <summary>Two frames into each new screen (as the renderer does with pictures), sends the clips it does not use back to their files.</summary>
+    private sealed class UnusedClipRelease(SceneManager scenes, AudioLibrary library)
+    {
+        private int releasedGeneration = -1;
+        private int framesInGeneration;
+
+        public AudioLibrary Library => library;
+
+        public void Update()
+        {
+            var generation = scenes.Generation;
+            if (generation == releasedGeneration)
+            {
+                framesInGeneration = 0;
+                return;
+            }
+            if (++framesInGeneration < 2)
+            {
+                return;
+            }
+            releasedGeneration = generation;
+            library.ReleaseUnused(generation);
+        }
     }
 
     /// <summary>Closes the back end (the device, and with it a recording OpenAL may be writing).</summary>

@@ -158,6 +158,12 @@ public sealed class AudioSource : Component
         }
         state = State.Playing;
         Rebase(from);
+        // Played on this screen: it stays decoded while the screen is up.
+        var generation = Runtime.Scenes.Generation;
+        if (clip.UseStamp < generation)
+        {
+            clip.UseStamp = generation;
+        }
         var output = VoiceFor(clip);
         output.SetVolume(volume);
         output.Play(from, loop);

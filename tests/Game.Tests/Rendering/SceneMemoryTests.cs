@@ -6,16 +6,17 @@ namespace SquidBrinecrew.Game.Tests.Rendering;
 
 /// <summary>
 /// What a scene holds is released when the next one comes: visiting every scene a second time leaves
-/// the live textures, the managed picture pixels and the managed heap where the first visit left them.
+/// the live textures, the managed picture pixels, the sounds and the managed heap where the first
+/// visit left them.
 /// </summary>
 public sealed class SceneMemoryTests(ITestOutputHelper output)
 {
     private const int FramesPerScene = 30;
 
-    private readonly record struct Level(long TextureBytes, long PixelBytes, long HeapBytes);
+    private readonly record struct Level(long TextureBytes, long PixelBytes, long SoundBytes, long HeapBytes);
 
     [Fact]
-    public void A_second_visit_of_every_scene_returns_textures_pixels_and_heap_to_the_first_visits_level()
+    public void A_second_visit_of_every_scene_returns_textures_pixels_sounds_and_heap_to_the_first_visits_level()
     {
         using var host = new HeadlessHost(GameSetup.Register);
         host.Boot();
@@ -27,7 +28,29 @@ public sealed class SceneMemoryTests(ITestOutputHelper output)
 
         Assert.InRange(second.TextureBytes, 0, first.TextureBytes + (first.TextureBytes / 20));
         Assert.InRange(second.PixelBytes, 0, first.PixelBytes + (first.PixelBytes / 20) + (256 * 1024));
+        Assert.InRange(second.SoundBytes, 0, first.SoundBytes + (first.SoundBytes / 20));
         Assert.InRange(second.HeapBytes, 0, first.HeapBytes + (first.HeapBytes / 10));
+    }
+
+    [Fact]
+    public void A_screen_holds_only_the_sounds_it_uses_whatever_the_screens_before_it_loaded()
+    {
+        using var host = new HeadlessHost(GameSetup.Register);
+        host.Boot();
+        host.Step(FramesPerScene);
+        var audio = host.Runtime.Services.Require<AudioLibrary>();
+
+        long most = 0;
+        foreach (var name in host.Scenes.RegisteredNames)
+        {
+            Visit(host, name);
+            most = Math.Max(most, audio.LoadedBytes);
+        }
+        output.WriteLine($"sounds held: at most {most} bytes on a screen, {audio.LoadedBytes} after the tour, {audio.LoadedCount} clips");
+
+        // Each screen's own effects decoded, its music and the narration it speaks as their files, and
+        // nothing of what the screens before it used: what one screen needs, never what all of them did.
+        Assert.InRange(most, 0, 2L * 1024 * 1024);
     }
 
     [Fact]
@@ -59,7 +82,8 @@ public sealed class SceneMemoryTests(ITestOutputHelper output)
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        return new Level(host.Graphics.LiveTextureBytes, Picture.ManagedPixelBytes, GC.GetTotalMemory(forceFullCollection: true));
+        var sounds = host.Runtime.Services.Require<AudioLibrary>().LoadedBytes;
+        return new Level(host.Graphics.LiveTextureBytes, Picture.ManagedPixelBytes, sounds, GC.GetTotalMemory(forceFullCollection: true));
     }
 
     private static void Visit(HeadlessHost host, string name)

@@ -366,7 +366,8 @@ public sealed class ManagerSound : ISoundChannels
 
     /// <summary>
     /// Starts loading every clip of the profile's language folder into <see cref="Narrations"/>, on a
-    /// worker thread so that no frame waits for it. A narration asked for before they are in is read
+    /// worker thread so that no frame waits for it; they are kept as their files and decoded while they
+    /// play (a language is 8 MB decoded, 1.3 MB as files). A narration asked for before they are in is read
     /// from its file at once. A profile language that is not one of the game's languages loads nothing.
     /// </summary>
     public static void LoadNarrations()
@@ -385,7 +386,7 @@ public sealed class ManagerSound : ISoundChannels
         var library = Library;
         if (library != null)
         {
-            state.PendingNarrations = library.LoadFolder(NarrationFolder(language));
+            state.PendingNarrations = library.LoadFolder(NarrationFolder(language), streamed: true);
         }
     }
 
