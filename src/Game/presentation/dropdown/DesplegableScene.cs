@@ -132,7 +132,7 @@ public static class DesplegableScene
     }
 
     /// <summary>Every picture the drop-down shows, pressed looks included.</summary>
-    public static IEnumerable<string> PicturesOf(ArtLibrary art)
+    private static IEnumerable<string> PicturesOf(ArtLibrary art)
     {
         foreach (var picture in Pictures)
         {
