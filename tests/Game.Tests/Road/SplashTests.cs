@@ -1,4 +1,5 @@
 using Menu;
+using Microsoft.Xna.Framework;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game.Tests.Road;
@@ -53,6 +54,26 @@ public sealed class SplashTests
         Assert.NotNull(run.Host.Scenes.FindObject("Lobby"));
         Assert.Equal(1, run.Host.Log.Count("Transition: Start"));
         Assert.Same(run.Host.Scenes.Persistent, Main.Instance!.GameObject.Scene);
+    }
+
+    [Fact]
+    public void The_first_frame_is_white_from_the_camera_alone_and_the_foreground_takes_over_unchanged()
+    {
+        using var run = new RoadRun();
+        var renderer = run.Host.Renderer;
+        renderer.Backend = new SoftwareGraphicsBackend();
+        run.Host.Boot();
+
+        run.Host.Step();
+        // Only the camera's clear: no picture to upload and no shader to compile before the first frame.
+        Assert.Equal(0, renderer.LastFrame.DrawCalls);
+        var first = renderer.ReadPixels(null)!.GetPixels();
+        Assert.True(first.All(c => c == Color.White));
+
+        run.Host.Step();
+        Assert.True(renderer.LastFrame.DrawCalls > 0);
+        Assert.True(renderer.ReadPixels(null)!.GetPixels().All(c => c == Color.White));
+        Assert.Equal(255, run.Find<Splash>("Splash").foreground!.Color.A);
     }
 
     [Fact]

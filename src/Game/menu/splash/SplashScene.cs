@@ -39,7 +39,10 @@ public static class SplashScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Backdrop);
+        // The first frame is all white: the camera clears to white and draws nothing, so that frame
+        // needs no texture and no shader (a first start on a machine compiles its shaders then, about
+        // 50 ms). From the next frame the white foreground lies over the backdrop, looking the same.
+        var camera = cameraObject.AddComponent<Camera>(c => c.BackgroundColor = Color.White);
 
         var panel1 = Panel(scene, "Studio logo");
         var panel2 = Panel(scene, "Game logo");
@@ -50,6 +53,12 @@ public static class SplashScene
             r.Sprite = Sprite.Create(Picture.FromColors(1, 1, [Color.White]), 1f);
             r.Color = Color.White;
             r.SortingOrder = ForegroundOrder;
+        });
+        foreground.Enabled = false;
+        foregroundObject.AddComponent<AfterFirstFrame>(a => a.Action = () =>
+        {
+            foreground.Enabled = true;
+            camera.BackgroundColor = Backdrop;
         });
 
         var art = scene.Runtime.Services.Get<ArtLibrary>();

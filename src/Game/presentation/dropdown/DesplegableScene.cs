@@ -62,6 +62,8 @@ public static class DesplegableScene
 
         var marker = Picture(scene, corner.Transform, "Opened position", new Vector2(OpenedX, 0f), new Vector2(8f, 8f));
         marker.RaycastTarget = false;
+        // Only its place counts: an image without a picture would draw a white box until the drop-down's first frame.
+        marker.Enabled = false;
 
         var music = Picture(scene, panel.Transform, "Music button", MusicOnPanel, ButtonSize, PanelEnd);
         var language = Picture(scene, panel.Transform, "Language button", LanguageOnPanel, ButtonSize, PanelEnd);
