@@ -85,7 +85,7 @@ internal sealed class FrameRecording : IGraphicsBackend
         largestShiftPixels = 0;
         damage?.Reset(screenWidth, screenHeight);
         if (IsEmpty || other.IsEmpty || screenWidth != other.screenWidth || screenHeight != other.screenHeight
-            || steps.Count != other.steps.Count || pictureVersions.Count != other.pictureVersions.Count)
+            || steps.Count != other.steps.Count)
         {
             damage?.MarkWhole();
             return FrameDifference.Changed;
@@ -105,7 +105,7 @@ internal sealed class FrameRecording : IGraphicsBackend
                 }
                 continue;
             }
-            if (!a.Pass.Equals(b.Pass) || a.VersionStart != b.VersionStart)
+            if (!a.Pass.Equals(b.Pass))
             {
                 damage?.MarkWhole();
                 return FrameDifference.Changed;
@@ -114,12 +114,19 @@ internal sealed class FrameRecording : IGraphicsBackend
             var listB = other.lists[b.ListIndex];
             if (!SameStructure(listA, listB))
             {
-                damage?.MarkWhole();
-                return FrameDifference.Changed;
+                // Something appeared, went or changed places: a screen pass can still be redrawn in part.
+                if (damage == null || a.Pass.Target != null)
+                {
+                    damage?.MarkWhole();
+                    return FrameDifference.Changed;
+                }
+                AddDifferingTriangles(a, listA, other, b, listB, damage);
+                changed = true;
+                continue;
             }
             // Only the screen's passes can be redrawn in part: whatever shows a render texture changes with it.
             var passDamage = a.Pass.Target == null ? damage : null;
-            var shift = Differences(a, listA, listB, other, passDamage, out var otherChange);
+            var shift = Differences(a, listA, other, b, listB, passDamage, out var otherChange);
             if (a.Pass.Target != null && (otherChange || shift > 0))
             {
                 damage?.MarkWhole();
@@ -212,7 +219,7 @@ internal sealed class FrameRecording : IGraphicsBackend
     /// positions differs (a colour, texture coordinates, a picture's pixels). Every triangle that
     /// differs is added to <paramref name="damage"/>, where it was and where it is.
     /// </summary>
-    private float Differences(in Step step, DrawList a, DrawList b, FrameRecording other, ScreenDamage? damage, out bool otherChange)
+    private float Differences(in Step step, DrawList a, FrameRecording other, in Step otherStep, DrawList b, ScreenDamage? damage, out bool otherChange)
     {
         otherChange = false;
         var pass = step.Pass;
@@ -220,7 +227,7 @@ internal sealed class FrameRecording : IGraphicsBackend
         var versionsDiffer = false;
         for (var i = 0; i < batches.Count; i++)
         {
-            versionsDiffer |= pictureVersions[step.VersionStart + i] != other.pictureVersions[step.VersionStart + i];
+            versionsDiffer |= pictureVersions[step.VersionStart + i] != other.pictureVersions[otherStep.VersionStart + i];
         }
         var va = a.Vertices;
         var vb = b.Vertices;
@@ -256,12 +263,12 @@ internal sealed class FrameRecording : IGraphicsBackend
         otherChange |= versionsDiffer;
         if (damage != null && !damage.IsWhole)
         {
-            AddChangedTriangles(step, a, b, other, damage);
+            AddChangedTriangles(step, a, other, otherStep, b, damage);
         }
         return largest;
     }
 
-    private void AddChangedTriangles(in Step step, DrawList a, DrawList b, FrameRecording other, ScreenDamage damage)
+    private void AddChangedTriangles(in Step step, DrawList a, FrameRecording other, in Step otherStep, DrawList b, ScreenDamage damage)
     {
         var va = a.Vertices;
         var vb = b.Vertices;
@@ -271,7 +278,7 @@ internal sealed class FrameRecording : IGraphicsBackend
         for (var bi = 0; bi < batches.Count && !damage.IsWhole; bi++)
         {
             var batch = batches[bi];
-            var wholeBatch = pictureVersions[step.VersionStart + bi] != other.pictureVersions[step.VersionStart + bi];
+            var wholeBatch = pictureVersions[step.VersionStart + bi] != other.pictureVersions[otherStep.VersionStart + bi];
             for (var t = batch.IndexStart; t < batch.IndexStart + batch.IndexCount; t += 3)
             {
                 var i0 = batch.VertexStart + indices[t];
@@ -284,6 +291,105 @@ internal sealed class FrameRecording : IGraphicsBackend
                 AddTriangle(damage, projection, va[i0].Position, va[i1].Position, va[i2].Position);
                 AddTriangle(damage, projection, vb[i0].Position, vb[i1].Position, vb[i2].Position);
             }
+        }
+    }
+
+    /// <summary>
+    /// For two lists that differ in their batches or triangles: the triangles both end with are left
+    /// alone; before them, each triangle that differs from the one in the same place is added, where it
+    /// was and where it is, and so is every triangle one list has beyond the other. A pixel outside all
+    /// of those is covered by the same triangles in the same order in both frames, so it is unchanged.
+    /// </summary>
+    private void AddDifferingTriangles(in Step step, DrawList a, FrameRecording other, in Step otherStep, DrawList b, ScreenDamage damage)
+    {
+        var mine = new Triangles(this, step, a);
+        var theirs = new Triangles(other, otherStep, b);
+        var countA = mine.Count;
+        var countB = theirs.Count;
+        var shared = Math.Min(countA, countB);
+        var suffix = 0;
+        while (suffix < shared && mine.Same(countA - 1 - suffix, theirs, countB - 1 - suffix))
+        {
+            suffix++;
+        }
+        var projection = step.Pass.ViewProjection;
+        for (var i = 0; i < countA - suffix && !damage.IsWhole; i++)
+        {
+            if (i >= shared - suffix || !mine.Same(i, theirs, i))
+            {
+                mine.Add(damage, projection, i, this);
+            }
+        }
+        for (var i = 0; i < countB - suffix && !damage.IsWhole; i++)
+        {
+            if (i >= shared - suffix || !mine.Same(i, theirs, i))
+            {
+                theirs.Add(damage, projection, i, this);
+            }
+        }
+    }
+
+    /// <summary>The triangles of a recorded list in drawing order, each with what it is drawn with.</summary>
+    private readonly ref struct Triangles
+    {
+        private readonly FrameRecording recording;
+        private readonly Step step;
+        private readonly DrawList list;
+
+        public Triangles(FrameRecording recording, in Step step, DrawList list)
+        {
+            this.recording = recording;
+            this.step = step;
+            this.list = list;
+            Count = list.IndexCount / 3;
+        }
+
+        public int Count { get; }
+
+        /// <summary>Whether triangle <paramref name="i"/> draws exactly the pixels that the other list's triangle <paramref name="j"/> draws.</summary>
+        public bool Same(int i, in Triangles other, int j)
+        {
+            var batchA = BatchOf(i);
+            var batchB = other.BatchOf(j);
+            var x = list.Batches[batchA];
+            var y = other.list.Batches[batchB];
+            if (!ReferenceEquals(x.Picture, y.Picture) || x.Stencil != y.Stencil || x.MaskChannel != y.MaskChannel || x.Opaque != y.Opaque
+                || recording.pictureVersions[step.VersionStart + batchA] != other.recording.pictureVersions[other.step.VersionStart + batchB])
+            {
+                return false;
+            }
+            for (var corner = 0; corner < 3; corner++)
+            {
+                if (Vertex(x, i, corner) != other.Vertex(y, j, corner))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+
+        public void Add(ScreenDamage damage, in Matrix projection, int i, FrameRecording screen)
+        {
+            var batch = list.Batches[BatchOf(i)];
+            screen.AddTriangle(damage, projection, Vertex(batch, i, 0).Position, Vertex(batch, i, 1).Position, Vertex(batch, i, 2).Position);
+        }
+
+        private Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture Vertex(in DrawBatch batch, int triangle, int corner) =>
+            list.Vertices[batch.VertexStart + list.Indices[(triangle * 3) + corner]];
+
+        /// <summary>The batch holding a triangle (batches are few and in index order).</summary>
+        private int BatchOf(int triangle)
+        {
+            var index = triangle * 3;
+            var batches = list.Batches;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                if (index < batches[i].IndexStart + batches[i].IndexCount)
+                {
+                    return i;
+                }
+            }
+            return batches.Count - 1;
         }
     }
 

@@ -84,10 +84,11 @@ public sealed class Renderer
     public float AmbientStepPixels { get; set; } = 1f;
 
     /// <summary>
-    /// Ambient motion of whole pixels is drawn every this many frames (3: twenty a second at sixty
+    /// Ambient motion of whole pixels is drawn every this many frames (4: fifteen a second at sixty
     /// frames a second), as long as it stays slower than <see cref="FastMotionPixels"/>; 1 draws every frame of it.
     /// </summary>
-    public int AmbientFrameInterval { get; set; } = 3;
+    public int AmbientFrameInterval { get; set; } = 4;
+
 
     /// <summary>Pixels a frame from which motion counts as fast and is drawn in every frame, ambient or not.</summary>
     public float FastMotionPixels { get; set; } = 3f;
@@ -244,10 +245,12 @@ public sealed class Renderer
         pendingDiffers = difference switch
         {
             FrameDifference.None => false,
-            // A shift from the same frame on the screen that stays the same from one frame to the next
-            // means the motion stopped short of a pixel: draw where it rests. (Right after a draw the
-            // shift before was measured from an older frame and says nothing.)
-            FrameDifference.Moved => !HoldsAmbientFrame() || (framesSinceDrawn > 0 && lastShift == shiftBefore),
+            // A shift of less than a pixel from the frame on the screen that stays the same from one
+            // frame to the next means the motion stopped short of a pixel: draw where it rests. (Right
+            // after a draw the shift before was measured from an older frame and says nothing; a whole
+            // pixel or more is drawn within a few frames anyway, and an animation that holds a pose for
+            // a frame has not stopped.)
+            FrameDifference.Moved => !HoldsAmbientFrame() || (framesSinceDrawn > 0 && lastShift == shiftBefore && lastShift < AmbientStepPixels),
             _ => true,
         };
         framesSinceDrawn++;

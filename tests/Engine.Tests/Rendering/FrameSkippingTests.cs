@@ -222,11 +222,12 @@ public class FrameSkippingTests
 
     [Theory]
     [InlineData(0.06f, 4, 8)]    // 0.1 pixel a frame: about every ten frames
-    [InlineData(0.3f, 20, 20)]   // half a pixel a frame: a pixel and a half every third frame
-    [InlineData(1.2f, 20, 20)]   // two pixels a frame: every third frame
+    [InlineData(0.3f, 15, 15)]   // half a pixel a frame: two pixels every fourth frame
+    [InlineData(0.6f, 15, 15)]   // a pixel a frame: four pixels every fourth frame
+    [InlineData(1.2f, 15, 15)]   // two pixels a frame: every fourth frame
     [InlineData(2.4f, 60, 60)]   // four pixels a frame: fast, every frame
     [InlineData(3f, 60, 60)]     // five pixels a frame: every frame
-    public void Motion_that_goes_on_is_drawn_each_time_it_has_moved_a_pixel_and_slow_motion_at_a_third_of_the_rate(float unitsPerSecond, int fewest, int most)
+    public void Motion_that_goes_on_is_drawn_each_time_it_has_moved_a_pixel_and_slow_motion_at_a_quarter_of_the_rate(float unitsPerSecond, int fewest, int most)
     {
         Slider? slider = null;
         using var host = RenderingFixture.Host(s =>

@@ -20,6 +20,7 @@ public class PartialRedrawTests
         MaskSlides,
         SpriteAppears,
         TwoApart,
+        Reorder,
     }
 
     /// <summary>Makes one kind of visible change every frame.</summary>
@@ -52,6 +53,11 @@ public class PartialRedrawTests
                     break;
                 case Change.SpriteAppears:
                     Target!.GameObject.SetActive(frame % 2 == 0);
+                    break;
+                case Change.Reorder:
+                    // Over the still sprite, and then under it, and over again.
+                    Target!.Transform.LocalPosition = new Vector3(-0.3f, -0.9f, 0);
+                    Target.SortingOrder = frame % 2 == 0 ? 10 : 1;
                     break;
                 case Change.TwoApart:
                     Target!.Transform.LocalPosition += new Vector3(0, 0.2f, 0);
@@ -96,7 +102,8 @@ public class PartialRedrawTests
     [InlineData(Change.PicturePixels, true)]
     [InlineData(Change.MaskSlides, true)]
     [InlineData(Change.TwoApart, true)]
-    [InlineData(Change.SpriteAppears, false)]
+    [InlineData(Change.SpriteAppears, true)]
+    [InlineData(Change.Reorder, true)]
     public void A_frame_drawn_in_parts_equals_the_whole_frame_drawn_afresh(Change kind, bool drawnInParts)
     {
         var (host, _) = Scene(kind);

@@ -95,13 +95,18 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         var clipped = pass.Target == null && !screenClip.IsEmpty;
         device.SetRenderTarget(pass.Target == null ? Screen() : TargetOf(pass.Target));
         var masks = UsesMasks(list);
+        var viewport = device.Viewport;
+        var area = clipped ? screenClip : new Rectangle(0, 0, viewport.Width, viewport.Height);
+        // An opaque picture drawn first over all of the area hides the clear colour: filling it first would
+        // only draw every pixel twice.
+        var clear = pass.Clear && !FirstBatchCovers(list, pass.ViewProjection, viewport.Width, viewport.Height, area);
         if (clipped)
         {
             // A clear fills the whole target whatever the scissor (and under a software renderer makes
             // every tile of it work), so a clipped pass paints its clear colour and empties its masks
             // inside the clip only.
             device.ScissorRectangle = screenClip;
-            if (pass.Clear)
+            if (clear)
             {
                 FillClip(pass.ClearColor, clearStencil: false);
             }
@@ -110,10 +115,10 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
                 FillClip(Color.Transparent, clearStencil: true);
             }
         }
-        else if (pass.Clear || masks)
+        else if (clear || masks)
         {
             // The stencil holds the pass's masks, so it is emptied only for a pass that has some.
-            device.Clear((pass.Clear ? ClearOptions.Target : 0) | (masks ? ClearOptions.Stencil | ClearOptions.DepthBuffer : 0), pass.ClearColor, 1f, 0);
+            device.Clear((clear ? ClearOptions.Target : 0) | (masks ? ClearOptions.Stencil | ClearOptions.DepthBuffer : 0), pass.ClearColor, 1f, 0);
         }
         if (list.Batches.Count == 0)
         {
@@ -200,6 +205,52 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
             BeginFrame(0, 0);
         }
         return screen;
+    }
+
+    /// <summary>Whether the list starts with one opaque, unmasked, axis-aligned quad that covers all of an area of its target.</summary>
+    private static bool FirstBatchCovers(DrawList list, in Matrix viewProjection, int width, int height, Rectangle area)
+    {
+        if (list.Batches.Count == 0)
+        {
+            return false;
+        }
+        var batch = list.Batches[0];
+        if (!batch.Opaque || batch.Stencil != StencilKind.None || batch.VertexCount != 4 || batch.TriangleCount != 2)
+        {
+            return false;
+        }
+        // The two triangles of a drawn quad: (0, 1, 2) and (2, 1, 3), with 0 and 3 at opposite corners.
+        var indices = list.Indices.Slice(batch.IndexStart, 6);
+        if (indices[0] != 0 || indices[1] != 1 || indices[2] != 2 || indices[3] != 2 || indices[4] != 1 || indices[5] != 3)
+        {
+            return false;
+        }
+        const float tolerance = 0.01f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var vertices = list.Vertices;
+        for (var i = 0; i < 4; i++)
+        {
+            var clip = Vector4.Transform(new Vector4(vertices[batch.VertexStart + i].Position, 1f), viewProjection);
+            if (MathF.Abs(clip.W - 1f) > 1e-5f)
+            {
+                return false;
+            }
+            corners[i] = new Vector2((clip.X + 1f) * 0.5f * width, (1f - clip.Y) * 0.5f * height);
+        }
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        foreach (var corner in corners)
+        {
+            var onX = MathF.Abs(corner.X - min.X) <= tolerance || MathF.Abs(corner.X - max.X) <= tolerance;
+            var onY = MathF.Abs(corner.Y - min.Y) <= tolerance || MathF.Abs(corner.Y - max.Y) <= tolerance;
+            if (!onX || !onY)
+            {
+                return false;
+            }
+        }
+        var diagonal = MathF.Abs(corners[0].X - corners[3].X) > tolerance && MathF.Abs(corners[0].Y - corners[3].Y) > tolerance
+            && MathF.Abs(corners[1].X - corners[2].X) > tolerance && MathF.Abs(corners[1].Y - corners[2].Y) > tolerance;
+        return diagonal && min.X <= area.Left + tolerance && min.Y <= area.Top + tolerance && max.X >= area.Right - tolerance && max.Y >= area.Bottom - tolerance;
     }
 
     private static bool UsesMasks(DrawList list)
