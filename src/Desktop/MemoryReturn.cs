@@ -9,18 +9,23 @@ namespace SquidBrinecrew.Desktop;
 /// (the pictures' pixel arrays, decoded sounds and scene objects live in the large-object heap and
 /// the older generations, which otherwise stay committed for minutes), then, on Linux with glibc,
 /// the native heap's free pages (SkiaSharp's rasterising and the GL driver allocate there).
-/// It happens twice per screen: right after the renderer released what the old screen left, and
-/// once the new screen has settled (its loads done and <see cref="SettleSeconds"/> gone by), because
-/// a screen's own start — pictures read or drawn, text shaped, code compiled — leaves garbage that
-/// the collector would otherwise keep committed until its young generation fills (16 MB here).
+/// It happens right after the renderer released what the old screen left, and again whenever the
+/// screen has gone quiet after allocating (<see cref="QuietMinimumBytes"/> or more since the last
+/// return, less than <see cref="QuietBytesPerCheck"/> in the last second, no load under way): a
+/// screen's own start and the work it does in the background — pictures read or drawn, text shaped,
+/// code compiled — leave garbage that the collector would otherwise keep committed until its young
+/// generation fills (16 MB here), which a screen that allocates nothing per frame never does.
 /// </summary>
 internal static class MemoryReturn
 {
-    /// <summary>How long after the first return a screen has to itself before the second.</summary>
-    public const float SettleSeconds = 1.5f;
+    /// <summary>How often (real seconds) the running screen is looked at.</summary>
+    public const double CheckSeconds = 1;
 
-    /// <summary>Managed bytes allocated since the last return below which the second one is not worth a collection.</summary>
-    public const long SettleMinimumBytes = 2L * 1024 * 1024;
+    /// <summary>Managed bytes allocated since the last return below which another is not worth a collection.</summary>
+    public const long QuietMinimumBytes = 2L * 1024 * 1024;
+
+    /// <summary>Managed bytes allocated during the last check's second below which the screen counts as quiet.</summary>
+    public const long QuietBytesPerCheck = 256L * 1024;
 
     // mallopt's M_ARENA_MAX: every thread that rasterises would otherwise get a 64 MB arena of its own.
     private const int ArenaMaxOption = -8;
@@ -35,8 +40,9 @@ internal static class MemoryReturn
     private const int TrimThresholdBytes = 128 << 20;
     private const int MmapThresholdBytes = 32 << 20;
     private static bool nativeUnavailable;
-    private static Runtime? settling;
-    private static double settleFrom;
+    private static Runtime? watched;
+    private static double nextCheck;
+    private static long allocatedAtCheck;
     private static long allocatedAtReturn;
 
     /// <summary>
@@ -62,45 +68,39 @@ internal static class MemoryReturn
     }
 
     /// <summary>
-    /// Returns memory now, and again once the running screen has settled (called on the frame's
-    /// thread, by the renderer's release of what earlier screens left).
+    /// Returns memory now, and from then on whenever the running screen goes quiet (called on the
+    /// frame's thread, by the renderer's release of what earlier screens left).
     /// </summary>
     public static void Now()
     {
         Return();
         if (Runtime.TryGetCurrent(out var runtime))
         {
-            if (!ReferenceEquals(settling, runtime))
+            if (!ReferenceEquals(watched, runtime))
             {
-                if (settling != null)
+                if (watched != null)
                 {
-                    settling.FrameEnded -= WatchSettling;
+                    watched.FrameEnded -= WatchQuiet;
                 }
-                settling = runtime;
-                runtime.FrameEnded += WatchSettling;
+                watched = runtime;
+                runtime.FrameEnded += WatchQuiet;
             }
-            settleFrom = runtime.Clock.RealTime;
+            nextCheck = runtime.Clock.RealTime + CheckSeconds;
+            allocatedAtCheck = allocatedAtReturn;
         }
     }
 
-    private static void WatchSettling()
+    private static void WatchQuiet()
     {
-        if (settling is not { } runtime)
+        if (watched is not { } runtime || runtime.Clock.RealTime < nextCheck)
         {
             return;
         }
-        if (runtime.Scenes.IsLoading)
-        {
-            settleFrom = runtime.Clock.RealTime;
-            return;
-        }
-        if (runtime.Clock.RealTime - settleFrom < SettleSeconds)
-        {
-            return;
-        }
-        runtime.FrameEnded -= WatchSettling;
-        settling = null;
-        if (GC.GetTotalAllocatedBytes() - allocatedAtReturn >= SettleMinimumBytes)
+        nextCheck = runtime.Clock.RealTime + CheckSeconds;
+        var allocated = GC.GetTotalAllocatedBytes();
+        var lastSecond = allocated - allocatedAtCheck;
+        allocatedAtCheck = allocated;
+        if (!runtime.Scenes.IsLoading && lastSecond < QuietBytesPerCheck && allocated - allocatedAtReturn >= QuietMinimumBytes)
         {
             Return();
         }
@@ -112,6 +112,7 @@ internal static class MemoryReturn
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         allocatedAtReturn = GC.GetTotalAllocatedBytes();
+        allocatedAtCheck = allocatedAtReturn;
         if (!OperatingSystem.IsLinux() || nativeUnavailable)
         {
             return;

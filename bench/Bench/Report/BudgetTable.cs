@@ -50,7 +50,8 @@ internal static class BudgetTable
             }
             if (!double.IsNaN(startup.RssMbFirstScreen))
             {
-                rows.Add(["resident memory on the first screen, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
+                rows.Add(["resident memory on the first screen, warm picture cache, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)} (bare window {Number(startup.BareRssMb, 1)})", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
+                rows.Add(["resident memory on the first screen, cold picture cache, MB", Number(startup.RssMbFirstScreenCold, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreenCold <= Budgets.FirstScreenRssMb)]);
                 rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
                 rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
             }

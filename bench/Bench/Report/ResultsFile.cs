@@ -29,7 +29,11 @@ internal static class ResultsFile
                 Round(startup?.RssMbAfterAllScenes),
                 Round(startup?.RssMbAfterAllScenesTwice),
                 startup?.ScreenCpu.Select(c => new ScreenCpuFigure(c.Scene, c.Still, Round(c.Cores))).ToArray(),
-                Round(startup?.BareIdleCpuCores)),
+                Round(startup?.BareIdleCpuCores))
+            {
+                RssMbFirstScreenCold = Round(startup?.RssMbFirstScreenCold),
+                BareRssMb = Round(startup?.BareRssMb),
+            },
             startup?.SceneVisits.Select(v => new SceneVisitFigures(v.Scene, v.Round, Round(v.ResidentMb), Round(v.TextureMb), Round(v.PictureMb), Round(v.SoundMb), Round(v.ManagedMb), Round(v.Cores))).ToArray() ?? [],
             new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.ColdCacheFactor, Budgets.TitleTapsFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb),
             [.. BudgetTable.Rows(scenes, startup).Skip(1).Select(r => new TableRow(r[0], r[1], r[2], r[3]))]);
@@ -60,7 +64,12 @@ internal static class ResultsFile
 
     private sealed record SceneFigures(string Scene, double FrameMsMedian, double FrameMsP99, double AllocBytesPerFrame, double DrawCallsPerFrame, double SpritesPerFrame, double DrawnFramesPerSecond, double RedrawnShare);
 
-    private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? TitleTapsMs, double? TitleTapsColdMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores);
+    private sealed record StartupFigures(double? FirstFrameMs, double? FirstFrameColdMs, double? BareFirstFrameMs, double? TitleTapsMs, double? TitleTapsColdMs, double? RssMbFirstScreen, double? RssMbAfterAllScenes, double? RssMbAfterAllScenesTwice, ScreenCpuFigure[]? ScreenCpuCores, double? BareIdleCpuCores)
+    {
+        public double? RssMbFirstScreenCold { get; init; }
+
+        public double? BareRssMb { get; init; }
+    }
 
     private sealed record ScreenCpuFigure(string Scene, bool Still, double? Cores);
 

@@ -14,7 +14,14 @@ internal sealed record StartupResult(
     double BareIdleCpuCores,
     IReadOnlyList<SceneVisit> SceneVisits,
     int Runs,
-    string Notes);
+    string Notes)
+{
+    /// <summary>The first screen's resident memory on a first start (a fresh picture cache); <see cref="RssMbFirstScreen"/> is with a warm one.</summary>
+    public double RssMbFirstScreenCold { get; init; } = double.NaN;
+
+    /// <summary>The bare window's resident memory beside the screens left alone (median of its runs).</summary>
+    public double BareRssMb { get; init; } = double.NaN;
+}
 
 /// <summary>The CPU of one screen left alone; a still one has its own budget, an animated one is compared with the bare window.</summary>
 internal sealed record ScreenCpu(string Scene, bool Still, double Cores);

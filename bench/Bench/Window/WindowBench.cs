@@ -23,7 +23,10 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
     private static readonly TimeSpan TourTimeout = TimeSpan.FromSeconds(400);
     // Screens left alone: the album (nothing moves once it is open) and the title and the map, whose
     // crew and sea keep moving. Each is reached straight from the start and settles well within the wait.
-    private static readonly (string Scene, bool Still)[] Screens = [("Stickers", true), ("Lobby", false), ("Menu", false)];
+    private static readonly (string Scene, bool Still)[] Screens = [("Stickers", true), (FirstScreen, false), ("Menu", false)];
+
+    /// <summary>The screen a start shows once the splash is over: the title.</summary>
+    private const string FirstScreen = "Lobby";
     private static readonly TimeSpan CpuSettle = TimeSpan.FromSeconds(6);
     private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(10);
 
@@ -99,18 +102,26 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         var (once, twice, visits) = AllScenesTwice(display);
         var cpu = new List<ScreenCpu>();
         var bareCpu = new List<double>();
+        var bareRss = new List<double>();
         double firstScreenRss = 0;
         foreach (var (scene, still) in Screens)
         {
-            var (gameCores, bareCores, rss) = ScreenCpuBesideBare(display, scene);
+            // The screens left alone run with the picture cache warm, as on every start but the first.
+            var (gameCores, bareCores, rss, bareResident) = ScreenCpuBesideBare(display, scene, warmCacheHome);
             cpu.Add(new ScreenCpu(scene, still, gameCores));
             bareCpu.Add(bareCores);
-            if (scene == "Lobby")
+            bareRss.Add(bareResident);
+            if (scene == FirstScreen)
             {
                 firstScreenRss = rss;
             }
         }
-        return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), Percentiles.Median(title), Percentiles.Median(titleCold), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), visits, runs, string.Join("; ", notes));
+        var firstScreenColdRss = FirstScreenResidentCold(display);
+        return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), Percentiles.Median(title), Percentiles.Median(titleCold), firstScreenRss, once, twice, cpu, Percentiles.Median([.. bareCpu]), visits, runs, string.Join("; ", notes))
+        {
+            RssMbFirstScreenCold = firstScreenColdRss,
+            BareRssMb = Percentiles.Median([.. bareRss]),
+        };
     }
 
     private static WatchedProcess Launch(XvfbDisplay display, GameSandbox sandbox, Subject program, params string[] options) =>
@@ -202,14 +213,31 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
     }
 
     /// <summary>
-    /// The game on one screen and the bare window run at once on the same display for the same
-    /// wall-clock window, so that load on the machine hits both alike; also the game's resident memory then.
+    /// The title on a first start (a fresh picture cache, every picture drawn from its SVG), left alone
+    /// as long as the CPU runs are: its resident memory then.
     /// </summary>
-    private static (double Game, double Bare, double GameRssMb) ScreenCpuBesideBare(XvfbDisplay display, string scene)
+    private static double FirstScreenResidentCold(XvfbDisplay display)
+    {
+        using var sandbox = new GameSandbox();
+        using var game = Launch(display, sandbox, Subject.Game, "--scene", FirstScreen);
+        if (game.WaitForLine(FirstFrameLine, FirstFrameTimeout) == null)
+        {
+            throw new InvalidOperationException($"The game drew no first frame:\n{game.Transcript}");
+        }
+        Thread.Sleep(CpuSettle + CpuWindow);
+        return ProcessStats.ResidentMegabytes(game.Id);
+    }
+
+    /// <summary>
+    /// The game on one screen and the bare window run at once on the same display for the same
+    /// wall-clock window, so that load on the machine hits both alike; also the resident memory of both then.
+    /// </summary>
+    /// <param name="cacheHome">The game's cache home (a picture cache shared by runs).</param>
+    private static (double Game, double Bare, double GameRssMb, double BareRssMb) ScreenCpuBesideBare(XvfbDisplay display, string scene, string cacheHome)
     {
         using var gameSandbox = new GameSandbox();
         using var bareSandbox = new GameSandbox();
-        using var game = Launch(display, gameSandbox, Subject.Game, "--scene", scene);
+        using var game = LaunchWithCache(display, gameSandbox, Subject.Game, cacheHome, "--scene", scene);
         using var bare = Launch(display, bareSandbox, Subject.Bare);
         foreach (var (process, name) in new[] { (game, "game"), (bare, "bare window") })
         {
@@ -226,6 +254,6 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         var gameAfter = ProcessStats.CpuSeconds(game.Id);
         var bareAfter = ProcessStats.CpuSeconds(bare.Id);
         var seconds = clock.Elapsed.TotalSeconds;
-        return ((gameAfter - gameBefore) / seconds, (bareAfter - bareBefore) / seconds, ProcessStats.ResidentMegabytes(game.Id));
+        return ((gameAfter - gameBefore) / seconds, (bareAfter - bareBefore) / seconds, ProcessStats.ResidentMegabytes(game.Id), ProcessStats.ResidentMegabytes(bare.Id));
     }
 }
