@@ -110,9 +110,14 @@ public sealed class Text : Graphic
         // The picture takes the rendered pixels as they are, and lets go of them once on the GPU: the
         // same layout renders them again, should anything read them or the texture be lost.
         picture = Picture.Adopt(rendered.Width, rendered.Height, rendered.Pixels);
-        picture.ReloadFrom(() => TextRasterizer.Render(layout, bakedColor, outline).Pixels);
+        picture.ReloadFrom(RenderAgain(layout, bakedColor, outline));
         picture.Name = "text: " + (Value.Length > 24 ? Value[..24] : Value);
     }
+
+    // Its own method: a lambda in Refresh would capture Refresh's locals, and the compiler then makes
+    // their closure at the top of Refresh, one allocation on every frame the text is drawn.
+    private static Func<byte[]> RenderAgain(TextBlock layout, Color bakedColor, TextOutline? outline) =>
+        () => TextRasterizer.Render(layout, bakedColor, outline).Pixels;
 
     protected internal override void OnRemoved()
     {

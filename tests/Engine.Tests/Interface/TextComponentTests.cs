@@ -61,6 +61,24 @@ public class TextComponentTests
         Assert.Same(picture, text.Picture);
     }
 
+    [Fact]
+    public void Recording_a_frame_with_a_label_that_stays_the_same_allocates_nothing()
+    {
+        var (ui, _) = Setup("Ahoy!");
+        using var _ui = ui;
+        var renderer = ui.Host.Renderer;
+        for (var i = 0; i < 5; i++)
+        {
+            renderer.PrepareFrame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            renderer.PrepareFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(BoxAlignment.UpperLeft)]
     [InlineData(BoxAlignment.MiddleCenter)]
