@@ -18,7 +18,13 @@ internal sealed class FramePacer(TimeSpan period)
     public void WaitForNextFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        deadline = deadline == 0 || now - deadline > periodTicks ? now + periodTicks : deadline + periodTicks;
+        if (deadline == 0 || now - deadline > periodTicks)
+        {
+            // More than a frame behind (the first frames, a screen loading): the new grid starts now.
+            deadline = now;
+            return;
+        }
+        deadline += periodTicks;
         var wait = deadline - now;
         if (wait > 0)
         {
