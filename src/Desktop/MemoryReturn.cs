@@ -11,21 +11,22 @@ namespace SquidBrinecrew.Desktop;
 /// the native heap's free pages (SkiaSharp's rasterising and the GL driver allocate there).
 /// It happens right after the renderer released what the old screen left, and again whenever the
 /// screen has gone quiet after allocating (<see cref="QuietMinimumBytes"/> or more since the last
-/// return, less than <see cref="QuietBytesPerCheck"/> in the last second, no load under way): a
-/// screen's own start and the work it does in the background — pictures read or drawn, text shaped,
-/// code compiled — leave garbage that the collector would otherwise keep committed until its young
-/// generation fills (16 MB here), which a screen that allocates nothing per frame never does.
+/// return, less than <see cref="QuietBytesPerCheck"/> in the last half second, no load under way,
+/// no finger on the screen): a screen's own start and the work it does in the background — pictures
+/// read or drawn, text shaped, code compiled — leave garbage that the collector would otherwise keep
+/// committed until its young generation fills (16 MB here), which a screen that allocates nothing
+/// per frame never does.
 /// </summary>
 internal static class MemoryReturn
 {
     /// <summary>How often (real seconds) the running screen is looked at.</summary>
-    public const double CheckSeconds = 1;
+    public const double CheckSeconds = 0.5;
 
     /// <summary>Managed bytes allocated since the last return below which another is not worth a collection.</summary>
     public const long QuietMinimumBytes = 2L * 1024 * 1024;
 
-    /// <summary>Managed bytes allocated during the last check's second below which the screen counts as quiet.</summary>
-    public const long QuietBytesPerCheck = 256L * 1024;
+    /// <summary>Managed bytes allocated since the last check below which the screen counts as quiet (256 KB a second).</summary>
+    public const long QuietBytesPerCheck = 128L * 1024;
 
     // mallopt's M_ARENA_MAX: every thread that rasterises would otherwise get a 64 MB arena of its own.
     private const int ArenaMaxOption = -8;
@@ -98,9 +99,10 @@ internal static class MemoryReturn
         }
         nextCheck = runtime.Clock.RealTime + CheckSeconds;
         var allocated = GC.GetTotalAllocatedBytes();
-        var lastSecond = allocated - allocatedAtCheck;
+        var sinceCheck = allocated - allocatedAtCheck;
         allocatedAtCheck = allocated;
-        if (!runtime.Scenes.IsLoading && lastSecond < QuietBytesPerCheck && allocated - allocatedAtReturn >= QuietMinimumBytes)
+        // Never under a finger: the collection takes a few milliseconds, a drag must not wait for it.
+        if (!runtime.Scenes.IsLoading && !runtime.Input.PointerHeld && sinceCheck < QuietBytesPerCheck && allocated - allocatedAtReturn >= QuietMinimumBytes)
         {
             Return();
         }
