@@ -74,7 +74,8 @@ public sealed class AudioLibrary
             logger.Error($"Audio clip '{path}' could not be loaded: there is no such .ogg or .wav file in content.");
             return null;
         }
-        return Used(Awake(Cached(file)) ?? Decode(file, streamed: false));
+        // Stamped before it wakes, so the release two frames into a screen cannot put it back to rest meanwhile.
+        return Awake(Used(Cached(file))) ?? Used(Decode(file, streamed: false));
     }
 
     /// <summary>
@@ -238,7 +239,7 @@ public sealed class AudioLibrary
         var loaded = new List<AudioClip>();
         foreach (var file in files)
         {
-            if (AudioDecoder.IsAudioFile(file) && Used((streamed ? Cached(file) : Awake(Cached(file))) ?? Decode(file, streamed)) is { } clip)
+            if (AudioDecoder.IsAudioFile(file) && ((streamed ? Used(Cached(file)) : Awake(Used(Cached(file)))) ?? Used(Decode(file, streamed))) is { } clip)
             {
                 if (streamed && clip.IsStreamed)
                 {
