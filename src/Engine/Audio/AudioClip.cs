@@ -69,7 +69,7 @@ public sealed class AudioClip
     public short[] Samples => samples;
 
     /// <summary>True when the clip is decoded while it plays: it holds its compressed file, or (at rest) reads it again when it plays.</summary>
-    public bool IsStreamed => encoded != null || (IsLoaded && samples.Length == 0 && reopen != null);
+    public bool IsStreamed => encoded != null || IsResting;
 
     public bool IsLoaded { get; private set; } = true;
 
@@ -84,10 +84,10 @@ public sealed class AudioClip
     {
         lock (gate)
         {
-            if (IsLoaded && encoded == null && samples.Length == 0 && reopen != null)
+            if (IsResting)
             {
-                // At rest: the file is read again (a few kilobytes, from the disk cache) and decoded as it plays.
-                encoded = reopen();
+                // At rest: the file is read again (a few kilobytes, usually from the system's file cache) and decoded as it plays.
+                encoded = reopen!();
             }
             return encoded is { } file && IsLoaded ? new VorbisSampleReader(file, Channels) : new PcmSampleReader(samples, Channels);
         }

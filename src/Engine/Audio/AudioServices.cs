@@ -42,7 +42,7 @@ public static class AudioServices
         return library;
     }
 
-    /// <summary>Two frames into each new screen (as the renderer does with pictures), sends the clips it does not use back to their files.</summary>
+    /// <summary>Two frames into each new screen (as the renderer does with pictures), puts the clips it does not use at rest.</summary>
     private sealed class UnusedClipRelease(SceneManager scenes, AudioLibrary library)
     {
         private int releasedGeneration = -1;
