@@ -87,6 +87,55 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// Makes this list hold only the batches of a closed one that reach into an area of the target
+    /// (pixels from the top left), in their order: what a pass clipped to that area draws.
+    /// </summary>
+    internal void CopyBatchesTouching(DrawList source, in Matrix viewProjection, int width, int height, Rectangle area)
+    {
+        Clear();
+        var sourceVertices = source.Vertices;
+        foreach (var batch in source.batches)
+        {
+            if (!Touches(sourceVertices.Slice(batch.VertexStart, batch.VertexCount), viewProjection, width, height, area))
+            {
+                continue;
+            }
+            EnsureVertices(batch.VertexCount);
+            EnsureIndices(batch.IndexCount);
+            Array.Copy(source.vertices, batch.VertexStart, vertices, vertexCount, batch.VertexCount);
+            // Indices count from their batch's first vertex, so they are copied as they are.
+            Array.Copy(source.indices, batch.IndexStart, indices, indexCount, batch.IndexCount);
+            batches.Add(batch with { IndexStart = indexCount, VertexStart = vertexCount });
+            vertexCount += batch.VertexCount;
+            indexCount += batch.IndexCount;
+            QuadCount += batch.IndexCount / 6;
+        }
+        batchStart = indexCount;
+        batchVertexStart = vertexCount;
+    }
+
+    /// <summary>Whether the bounds of some vertices, in target pixels, reach into an area.</summary>
+    private static bool Touches(ReadOnlySpan<VertexPositionColorTexture> batchVertices, in Matrix viewProjection, int width, int height, Rectangle area)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var vertex in batchVertices)
+        {
+            var clip = Vector4.Transform(new Vector4(vertex.Position, 1f), viewProjection);
+            if (clip.W <= 0)
+            {
+                // Behind the eye (a perspective view): its bounds on the screen are not its corners'.
+                return true;
+            }
+            var pixel = new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, (1f - (clip.Y / clip.W)) * 0.5f * height);
+            min = Vector2.Min(min, pixel);
+            max = Vector2.Max(max, pixel);
+        }
+        // A pixel of slack: rasterising reaches pixel centres on the bounds' edges.
+        return min.X <= area.Right + 1 && max.X >= area.Left - 1 && min.Y <= area.Bottom + 1 && max.Y >= area.Top - 1;
+    }
+
+    /// <summary>
     /// A textured quad: the rectangle <paramref name="min"/> … <paramref name="max"/> of local space, moved
     /// by <paramref name="transform"/>, showing the <paramref name="source"/> pixels of the picture (top-left
     /// origin; the source's top edge goes to the quad's max.Y edge). Swap min and max on an axis to flip.

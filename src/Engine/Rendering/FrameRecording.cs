@@ -16,6 +16,7 @@ internal sealed class FrameRecording : IGraphicsBackend
     private readonly List<Step> steps = new(8);
     private readonly List<DrawList> lists = new(8);
     private readonly List<int> pictureVersions = new(64);
+    private readonly DrawList partList = new();
     private int usedLists;
     private int screenWidth;
     private int screenHeight;
@@ -166,8 +167,13 @@ internal sealed class FrameRecording : IGraphicsBackend
             for (var i = 0; i < steps.Count; i++)
             {
                 var step = steps[i];
-                var toScreen = step.ListIndex >= 0 ? step.Pass.Target == null : step.Destination == null;
-                if (toScreen)
+                if (step.ListIndex >= 0 && step.Pass.Target == null)
+                {
+                    // Only the batches that reach into the part: the others would be clipped away whole.
+                    partList.CopyBatchesTouching(lists[step.ListIndex], step.Pass.ViewProjection, screenWidth, screenHeight, damage[part]);
+                    backend.DrawPass(step.Pass, partList);
+                }
+                else if (step.ListIndex < 0 && step.Destination == null)
                 {
                     ReplayStep(backend, step);
                 }

@@ -9,6 +9,7 @@ namespace SquidBrinecrew.Game.Tests.Rendering;
 /// the live textures, the managed picture pixels, the sounds and the managed heap where the first
 /// visit left them.
 /// </summary>
+[Collection(nameof(ProcessWideMeasures))]
 public sealed class SceneMemoryTests(ITestOutputHelper output)
 {
     private const int FramesPerScene = 30;
