@@ -45,24 +45,17 @@ public static class AudioServices
     /// <summary>Two frames into each new screen (as the renderer does with pictures), puts the clips it does not use at rest.</summary>
     private sealed class UnusedClipRelease(SceneManager scenes, AudioLibrary library)
     {
-        private int releasedGeneration = -1;
-        private int framesInGeneration;
+        private ScreenSettling settling = new(-1);
 
         public AudioLibrary Library => library;
 
         public void Update()
         {
             var generation = scenes.Generation;
-            if (generation == releasedGeneration)
-            {
-                framesInGeneration = 0;
-                return;
-            }
-            if (++framesInGeneration < 2)
+            if (!settling.JustSettled(generation))
             {
                 return;
             }
-            releasedGeneration = generation;
             library.ReleaseUnused(generation);
         }
     }

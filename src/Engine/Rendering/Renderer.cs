@@ -33,10 +33,9 @@ public sealed class Renderer
     private bool redrawRequested = true;
     private bool pendingDiffers = true;
     private FrameRecording? recordingTarget;
-    private int releasedGeneration;
+    private ScreenSettling settling = new(0);
     private int movingFrames;
     private float lastShift;
-    private int framesInGeneration;
     private int framesSinceDrawn;
     private long nextSequence;
 
@@ -326,16 +325,10 @@ public sealed class Renderer
     private void ReleaseWhatEarlierScreensLeft()
     {
         var generation = runtime.Scenes.Generation;
-        if (generation == releasedGeneration)
-        {
-            framesInGeneration = 0;
-            return;
-        }
-        if (++framesInGeneration < 2)
+        if (!settling.JustSettled(generation))
         {
             return;
         }
-        releasedGeneration = generation;
         runtime.Services.Get<ArtLibrary>()?.ReleaseUnused(generation);
         effectContext.ReleaseUnless(generation);
         EarlierScreensReleased?.Invoke();
