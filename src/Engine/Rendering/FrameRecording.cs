@@ -71,9 +71,6 @@ internal sealed class FrameRecording : IGraphicsBackend
 
     public Picture? ReadPixels(RenderTexture? source) => null;
 
-    /// <summary>Whether drawing this frame would put exactly the same pixels on the screen as drawing the other.</summary>
-    public bool SameAs(FrameRecording other) => CompareWith(other, out _, null) == FrameDifference.None;
-
     /// <summary>
     /// How this frame differs from another: not at all; only in where its vertices are (everything
     /// else alike), with the largest move in target pixels; or in anything else. When
@@ -383,19 +380,26 @@ internal sealed class FrameRecording : IGraphicsBackend
         private Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture Vertex(in DrawBatch batch, int triangle, int corner) =>
             list.Vertices[batch.VertexStart + list.Indices[(triangle * 3) + corner]];
 
-        /// <summary>The batch holding a triangle (batches are few and in index order).</summary>
+        /// <summary>The batch holding a triangle (batches are in index order: a binary search).</summary>
         private int BatchOf(int triangle)
         {
             var index = triangle * 3;
             var batches = list.Batches;
-            for (var i = 0; i < batches.Count; i++)
+            var low = 0;
+            var high = batches.Count - 1;
+            while (low < high)
             {
-                if (index < batches[i].IndexStart + batches[i].IndexCount)
+                var middle = (low + high) / 2;
+                if (index < batches[middle].IndexStart + batches[middle].IndexCount)
                 {
-                    return i;
+                    high = middle;
+                }
+                else
+                {
+                    low = middle + 1;
                 }
             }
-            return batches.Count - 1;
+            return low;
         }
     }
 

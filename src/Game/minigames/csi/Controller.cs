@@ -7,45 +7,25 @@ namespace Csi;
 
 /// <summary>
 /// The detective game: the tools in turn (spray, brush, scanner, paper) on the shared step sequence,
-/// the running tool's icon enlarged; after the last one the case is put away and the closing section
+/// the running tool's icon enlarged, on the shared tool sequence; after the last one the case is put away and the closing section
 /// waits for its button, as long as it takes. When the search has revealed the squid, the good answer,
 /// the closing line, and the level ends when the line has been heard.
 /// </summary>
-public sealed class Controller : StepSequence<Step>, IToolTints
+public sealed class Controller : ToolSequence<Step>
 {
-    /// <summary>One icon per step, in the order of <see cref="StepSequence{TStep}.steps"/>.</summary>
-    public List<GameObject> itemsLeft = [];
-
-    public Vector3 normalScale = Vector3.One;
-    public Vector3 selectedScale = Vector3.One;
-
     /// <summary>Everything shown during the steps (the case, the icons).</summary>
     public GameObject? stepsParent;
 
     /// <summary>The closing section, shown after the last step.</summary>
     public FinalSection? finalSection;
 
-    /// <summary>The held tool's tint with the finger up and down.</summary>
-    public Color color1 = Color.White;
-
-    public Color color2 = Color.White;
-
     public AudioClip? finalSectionNarration;
     public AudioClip? finalNarration;
 
     private bool finalReported;
 
-    public Controller() => hideLastStep = true;
-
-    public Color ReleasedTint => color1;
-
-    public Color HeldTint => color2;
-
     /// <summary>True once the closing section has reported the squid revealed.</summary>
     public bool FinalReported => finalReported;
-
-    /// <summary>The icon of a step, or none.</summary>
-    public GameObject? Icon(int id) => id >= 0 && id < itemsLeft.Count ? itemsLeft[id] : null;
 
     /// <summary>
     /// The closing section reports the squid revealed: the good answer, then the closing line once its
@@ -87,28 +67,9 @@ public sealed class Controller : StepSequence<Step>, IToolTints
 
     protected override void OnIntro()
     {
+        base.OnIntro();
         stepsParent?.SetActive(true);
         finalSection?.GameObject.SetActive(false);
-        foreach (var icon in itemsLeft)
-        {
-            icon.Transform.LocalScale = normalScale;
-        }
-    }
-
-    protected override void OnStepBegins(SequenceStep step)
-    {
-        if (Icon(step.id) is { } icon)
-        {
-            icon.Transform.LocalScale = selectedScale;
-        }
-    }
-
-    protected override void OnStepEnds(SequenceStep step)
-    {
-        if (Icon(step.id) is { } icon)
-        {
-            icon.Transform.LocalScale = normalScale;
-        }
     }
 
     protected override void OnLastStepDone(SequenceStep step)

@@ -207,10 +207,7 @@ public static class CsiScene
             steps.Add(step);
             icons.Add(kit.Icon(name, stepsParent));
         }
-        for (var i = 0; i < icons.Count; i++)
-        {
-            icons[i].Transform.Position = new Vector3((i - ((icons.Count - 1) / 2f)) * IconSpacing, IconY, 0f);
-        }
+        ToolStepBuilder.IconRow(icons, IconSpacing, IconY);
 
         var final = kit.Closing();
         parts.AddController<Controller>(Name, c =>

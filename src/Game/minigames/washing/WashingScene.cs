@@ -236,10 +236,7 @@ public static class WashingScene
             steps.Add(step);
             icons.Add(kit.Icon(name));
         }
-        for (var i = 0; i < icons.Count; i++)
-        {
-            icons[i].Transform.Position = new Vector3((i - ((icons.Count - 1) / 2f)) * IconSpacing, IconY, 0f);
-        }
+        ToolStepBuilder.IconRow(icons, IconSpacing, IconY);
 
         parts.AddController<Controller>(Name, c =>
         {

@@ -64,6 +64,15 @@ public class ToolStepBuilder(Scene scene, LevelSceneParts parts, int toolOrder)
         return (root, image);
     }
 
+    /// <summary>Lays the tool icons out in a row centred on the view, <paramref name="spacing"/> apart at height <paramref name="y"/>.</summary>
+    public static void IconRow(IReadOnlyList<GameObject> icons, float spacing, float y)
+    {
+        for (var i = 0; i < icons.Count; i++)
+        {
+            icons[i].Transform.Position = new Vector3((i - ((icons.Count - 1) / 2f)) * spacing, y, 0f);
+        }
+    }
+
     /// <summary>Gives a tool step its tool, its bar, its spoken line, its loop (none for a silent tool) and the seconds it needs.</summary>
     public void Frame(ToolStep s, GameObject step, string picture, Vector3 above, string fill, string narration, string? loop, float time)
     {
