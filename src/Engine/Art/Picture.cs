@@ -379,22 +379,27 @@ public sealed class Picture : IDisposable
     /// <summary>The scene generation in which the picture was last loaded or drawn (see <see cref="ArtLibrary.ReleaseUnused"/>).</summary>
     internal int UseStamp { get; set; }
 
-    /// <summary>Hands this picture's pixel array to another picture (they stay counted once).</summary>
+    /// <summary>Hands this picture's pixel array to someone else: it leaves this picture's count (and is counted again by the picture it is restored into).</summary>
     internal byte[]? TakePixels()
     {
         var taken = pixels;
+        if (taken != null)
+        {
+            Interlocked.Add(ref managedPixelBytes, -taken.Length);
+        }
         pixels = null;
         return taken;
     }
 
+    /// <summary>The pixels read back from their source (counted from now on), or null when there are none of the right size.</summary>
     private byte[]? Restored()
     {
         var bytes = reload?.Invoke();
-        if (bytes != null && bytes.Length != Width * Height * 4)
+        if (bytes == null || bytes.Length != Width * Height * 4)
         {
-            Interlocked.Add(ref managedPixelBytes, -bytes.Length);
             return null;
         }
+        Interlocked.Add(ref managedPixelBytes, bytes.Length);
         return bytes;
     }
 
