@@ -153,19 +153,22 @@ public sealed class Picture : IDisposable
         {
             return null;
         }
-        using var bitmap = SKBitmap.Decode(codec);
-        if (bitmap == null)
+        var picture = new Picture(codec.Info.Width, codec.Info.Height);
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(picture.data, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
         {
-            return null;
+            if (codec.GetPixels(info, handle.AddrOfPinnedObject()) is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+            {
+                picture.Dispose();
+                return null;
+            }
         }
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var converted = new SKBitmap(info);
-        if (!bitmap.CopyTo(converted, SKColorType.Rgba8888))
+        finally
         {
-            return null;
+            handle.Free();
         }
-        var picture = new Picture(bitmap.Width, bitmap.Height);
-        CopyRows(converted, picture);
+        picture.MarkChanged();
         return picture;
     }
 
@@ -176,7 +179,7 @@ public sealed class Picture : IDisposable
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(data, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
-            using var image = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), Width * 4);
+            using var image = SKImage.FromPixels(info, handle.AddrOfPinnedObject(), Width * 4);
             using var encoded = image.Encode(SKEncodedImageFormat.Png, 100);
             return encoded.ToArray();
         }
@@ -199,15 +202,9 @@ public sealed class Picture : IDisposable
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(data, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
-            using var image = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), Width * 4);
-            using var scaled = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(scaled))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKCubicResampler.Mitchell));
-            }
+            using var image = SKImage.FromPixels(info, handle.AddrOfPinnedObject(), Width * 4);
             var picture = new Picture(width, height) { Name = Name };
-            CopyRows(scaled, picture);
+            picture.Paint(canvas => canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKCubicResampler.Mitchell)));
             return picture;
         }
         finally
@@ -424,16 +421,26 @@ public sealed class Picture : IDisposable
         return new Color(Div(r, a), Div(g, a), Div(b, a), a);
     }
 
-    internal static void CopyRows(SKBitmap source, Picture destination)
+    /// <summary>
+    /// Draws on the picture with Skia, straight into its own pixels (which start transparent): no
+    /// native copy of them is made, so rasterising leaves nothing behind in the native heap.
+    /// </summary>
+    internal void Paint(Action<SKCanvas> draw)
     {
-        var pixels = source.GetPixels();
-        var rowBytes = source.RowBytes;
-        var width = destination.Width * 4;
-        for (var y = 0; y < destination.Height; y++)
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(data, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
         {
-            System.Runtime.InteropServices.Marshal.Copy(pixels + (y * rowBytes), destination.data, y * width, width);
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), Width * 4)
+                ?? throw new InvalidOperationException($"Skia could not draw on a {Width} × {Height} picture.");
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
         }
-        destination.MarkChanged();
+        finally
+        {
+            handle.Free();
+        }
+        MarkChanged();
     }
 
     private static byte Mul(byte c, byte a) => (byte)(((c * a) + 127) / 255);

@@ -59,11 +59,9 @@ public static class SvgRasterizer
 
     private static Picture Rasterize(SKPicture document, int width, int height, string name)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var picture = new Picture(width, height) { Name = name };
+        picture.Paint(canvas =>
         {
-            canvas.Clear(SKColors.Transparent);
             var rect = document.CullRect;
             if (rect.Width > 0 && rect.Height > 0)
             {
@@ -71,9 +69,7 @@ public static class SvgRasterizer
                 canvas.Translate(-rect.Left, -rect.Top);
             }
             canvas.DrawPicture(document);
-        }
-        var picture = new Picture(width, height) { Name = name };
-        Picture.CopyRows(bitmap, picture);
+        });
         return picture;
     }
 }
