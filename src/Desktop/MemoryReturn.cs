@@ -10,19 +10,20 @@ namespace SquidBrinecrew.Desktop;
 /// the older generations, which otherwise stay committed for minutes), then, on Linux with glibc,
 /// the native heap's free pages (SkiaSharp's rasterising and the GL driver allocate there).
 /// It happens right after the renderer released what the old screen left, and again whenever the
-/// screen has gone quiet after allocating (<see cref="QuietMinimumBytes"/> or more since the last
-/// return, less than <see cref="QuietBytesPerCheck"/> in the last half second, no load under way,
-/// no finger on the screen): a screen's own start and the work it does in the background — pictures
-/// read or drawn, text shaped, code compiled — leave garbage that the collector would otherwise keep
-/// committed until its young generation fills (16 MB here), which a screen that allocates nothing
-/// per frame never does.
+/// screen has gone quiet after making garbage (<see cref="QuietMinimumBytes"/> or more allocated or
+/// let go since the last return, less than <see cref="QuietBytesPerCheck"/> allocated in the last
+/// half second, no load under way, no finger on the screen): a screen's own start and the work it
+/// does in the background — pictures read or drawn, text shaped, code compiled — leave garbage that
+/// the collector would otherwise keep committed until its young generation fills (16 MB here), which
+/// a screen that allocates nothing per frame never does. Pixels let go once their texture is made
+/// count too: they were allocated before the last return, so allocation alone does not show them.
 /// </summary>
 internal static class MemoryReturn
 {
     /// <summary>How often (real seconds) the running screen is looked at.</summary>
     public const double CheckSeconds = 0.5;
 
-    /// <summary>Managed bytes allocated since the last return below which another is not worth a collection.</summary>
+    /// <summary>Managed bytes allocated or let go since the last return below which another is not worth a collection.</summary>
     public const long QuietMinimumBytes = 2L * 1024 * 1024;
 
     /// <summary>Managed bytes allocated since the last check below which the screen counts as quiet (256 KB a second).</summary>
@@ -44,7 +45,7 @@ internal static class MemoryReturn
     private static Runtime? watched;
     private static double nextCheck;
     private static long allocatedAtCheck;
-    private static long allocatedAtReturn;
+    private static long garbageAtReturn;
 
     /// <summary>
     /// Before any thread starts: few malloc arenas, so memory freed by one thread is reused by the
@@ -87,9 +88,12 @@ internal static class MemoryReturn
                 runtime.FrameEnded += WatchQuiet;
             }
             nextCheck = runtime.Clock.RealTime + CheckSeconds;
-            allocatedAtCheck = allocatedAtReturn;
+            allocatedAtCheck = GC.GetTotalAllocatedBytes();
         }
     }
+
+    /// <summary>Every managed byte allocated or let go so far: what the next collection may find to free.</summary>
+    private static long GarbageMade() => GC.GetTotalAllocatedBytes() + Picture.PixelBytesLetGo;
 
     private static void WatchQuiet()
     {
@@ -102,7 +106,7 @@ internal static class MemoryReturn
         var sinceCheck = allocated - allocatedAtCheck;
         allocatedAtCheck = allocated;
         // Never under a finger: the collection takes a few milliseconds, a drag must not wait for it.
-        if (!runtime.Scenes.IsLoading && !runtime.Input.PointerHeld && sinceCheck < QuietBytesPerCheck && allocated - allocatedAtReturn >= QuietMinimumBytes)
+        if (!runtime.Scenes.IsLoading && !runtime.Input.PointerHeld && sinceCheck < QuietBytesPerCheck && GarbageMade() - garbageAtReturn >= QuietMinimumBytes)
         {
             Return();
         }
@@ -113,8 +117,8 @@ internal static class MemoryReturn
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        allocatedAtReturn = GC.GetTotalAllocatedBytes();
-        allocatedAtCheck = allocatedAtReturn;
+        garbageAtReturn = GarbageMade();
+        allocatedAtCheck = GC.GetTotalAllocatedBytes();
         if (!OperatingSystem.IsLinux() || nativeUnavailable)
         {
             return;

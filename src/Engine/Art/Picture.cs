@@ -12,6 +12,7 @@ namespace SquidBrinecrew.Engine;
 public sealed class Picture : IDisposable
 {
     private static long managedPixelBytes;
+    private static long pixelBytesLetGo;
     private byte[]? pixels;
     private byte[]? alphaMask;
     private Func<byte[]?>? reload;
@@ -46,6 +47,12 @@ public sealed class Picture : IDisposable
 
     /// <summary>Bytes of picture pixels held in managed memory right now, over every picture (after a full collection, exact).</summary>
     public static long ManagedPixelBytes => Interlocked.Read(ref managedPixelBytes);
+
+    /// <summary>
+    /// Bytes of pixels let go since the start, over every picture: garbage until the next collection
+    /// of the older generations, which allocating little may not bring about for a long time.
+    /// </summary>
+    public static long PixelBytesLetGo => Interlocked.Read(ref pixelBytesLetGo);
 
     /// <summary>The picture of a render texture: its pixels live on the GPU and <see cref="Data"/> is only a read-back.</summary>
     public bool IsRenderTarget { get; }
@@ -362,6 +369,7 @@ public sealed class Picture : IDisposable
         if (pixels != null)
         {
             Interlocked.Add(ref managedPixelBytes, -pixels.Length);
+            Interlocked.Add(ref pixelBytesLetGo, pixels.Length);
             pixels = null;
         }
     }

@@ -30,9 +30,11 @@ public sealed class DesktopPlatform : IPlatform
 
     public ContentStore Content { get; }
 
-    public string SystemLanguage => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string SystemLanguage => CultureInfo.CurrentUICulture.Name.Length > 0
+        ? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName
+        : SystemLocale.LanguageOf(SystemLocale.CurrentName());
 
-    public string CultureName => CultureInfo.CurrentCulture.Name;
+    public string CultureName => SystemLocale.CurrentName();
 
     public DateTime UtcNow => DateTime.UtcNow;
 
