@@ -12,6 +12,12 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<GameObject> removalQueue = [];
     private readonly List<Component> componentRemovalQueue = [];
     private readonly Predicate<Component> isRemoved = c => c.IsRemoved;
+
+    // The components and children a removal walks over, copied first (a hook may add or remove some);
+    // each level of the walk takes the slots past the ones below it and gives them back, so removing
+    // an object allocates nothing.
+    private readonly List<Component> hookedComponents = [];
+    private readonly List<Transform> hookedChildren = [];
     private int suspendDepth;
 
     private enum Hook
@@ -249,34 +255,78 @@ internal sealed class Lifecycle(Runtime runtime)
 
     private void RunDisableHooks(GameObject gameObject)
     {
-        foreach (var component in gameObject.ComponentList.ToArray())
+        var first = hookedComponents.Count;
+        hookedComponents.AddRange(gameObject.ComponentList);
+        var end = hookedComponents.Count;
+        try
         {
-            if (component.EnableHookActive)
+            for (var i = first; i < end; i++)
             {
-                component.EnableHookActive = false;
-                Call(component, Hook.Disabled);
+                var component = hookedComponents[i];
+                if (component.EnableHookActive)
+                {
+                    component.EnableHookActive = false;
+                    Call(component, Hook.Disabled);
+                }
             }
         }
-        foreach (var child in gameObject.Transform.ChildList.ToArray())
+        finally
         {
-            RunDisableHooks(child.GameObject);
+            hookedComponents.RemoveRange(first, hookedComponents.Count - first);
+        }
+
+        var firstChild = hookedChildren.Count;
+        hookedChildren.AddRange(gameObject.Transform.ChildList);
+        var endChild = hookedChildren.Count;
+        try
+        {
+            for (var i = firstChild; i < endChild; i++)
+            {
+                RunDisableHooks(hookedChildren[i].GameObject);
+            }
+        }
+        finally
+        {
+            hookedChildren.RemoveRange(firstChild, hookedChildren.Count - firstChild);
         }
     }
 
     private void RunRemovalHooks(GameObject gameObject)
     {
-        foreach (var component in gameObject.ComponentList.ToArray())
+        var first = hookedComponents.Count;
+        hookedComponents.AddRange(gameObject.ComponentList);
+        var end = hookedComponents.Count;
+        try
         {
-            var wasCreated = component.Created;
-            component.IsRemoved = true;
-            if (wasCreated)
+            for (var i = first; i < end; i++)
             {
-                Call(component, Hook.Removed);
+                var component = hookedComponents[i];
+                var wasCreated = component.Created;
+                component.IsRemoved = true;
+                if (wasCreated)
+                {
+                    Call(component, Hook.Removed);
+                }
             }
         }
-        foreach (var child in gameObject.Transform.ChildList.ToArray())
+        finally
         {
-            RunRemovalHooks(child.GameObject);
+            hookedComponents.RemoveRange(first, hookedComponents.Count - first);
+        }
+
+        var firstChild = hookedChildren.Count;
+        hookedChildren.AddRange(gameObject.Transform.ChildList);
+        var endChild = hookedChildren.Count;
+        try
+        {
+            for (var i = firstChild; i < endChild; i++)
+            {
+                RunRemovalHooks(hookedChildren[i].GameObject);
+            }
+        }
+        finally
+        {
+            hookedChildren.RemoveRange(firstChild, hookedChildren.Count - firstChild);
         }
     }
 

@@ -96,6 +96,52 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void RemovingATreeOfObjectsAllocatesNothing()
+    {
+        using var host = TestScenes.Host();
+        var trees = new GameObject[6];
+        for (var i = 0; i < trees.Length; i++)
+        {
+            trees[i] = Tree(depth: 3);
+        }
+        host.Step();
+        // The first removal sizes what the walk reuses; the others must not allocate at all.
+        GameObject.Destroy(trees[0]);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < trees.Length; i++)
+        {
+            GameObject.Destroy(trees[i]);
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(trees, t => Assert.True(t.IsRemoved));
+        Assert.Empty(host.Scenes.ActiveScene!.RootObjects);
+    }
+
+    /// <summary>An object with two components and, below it, two children each made the same way, <paramref name="depth"/> levels down.</summary>
+    private static GameObject Tree(int depth, Transform? parent = null)
+    {
+        var node = new GameObject("node");
+        node.Transform.SetParent(parent);
+        node.AddComponent<Plain>();
+        node.AddComponent<Plain>();
+        if (depth > 1)
+        {
+            Tree(depth - 1, node.Transform);
+            Tree(depth - 1, node.Transform);
+        }
+        return node;
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    [Fact]
     public void DeactivationAndReactivationRunDisableAndEnableButCreationOnlyOnce()
     {
         using var host = TestScenes.Host();

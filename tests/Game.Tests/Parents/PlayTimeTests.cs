@@ -23,16 +23,39 @@ public sealed class PlayTimeTests
         Assert.InRange(playTime.PlayedToday - before, 59.5, 60.5);
     }
 
+    public enum Ending
+    {
+        Quit,
+        FocusLost,
+        ScreenChanged,
+    }
+
     [Theory]
-    [InlineData(0, 600)]
-    [InlineData(1, 0)]
-    [InlineData(-1, 0)]
-    public void The_days_total_survives_a_restart_on_the_same_day_only(int daysLater, double expectedAtLeast)
+    [InlineData(Ending.Quit, 0, 605)]
+    [InlineData(Ending.FocusLost, 0, 605)]
+    [InlineData(Ending.ScreenChanged, 0, 605)]
+    [InlineData(Ending.Quit, 1, 0)]
+    [InlineData(Ending.Quit, -1, 0)]
+    public void The_days_total_survives_a_restart_on_the_same_day_only(Ending ending, int daysLater, double expectedAtLeast)
     {
         using var device = new TestPlatform();
         using (var first = new Playthrough(device))
         {
             ParentsRun.Play(first, 605);
+            switch (ending)
+            {
+                case Ending.Quit:
+                    first.Host.Runtime.Quit();
+                    break;
+                case Ending.FocusLost:
+                    // A phone stopping the app in the background: the game never hears of it again.
+                    first.Host.Runtime.Screen.SetFocus(false);
+                    first.Host.Step();
+                    break;
+                case Ending.ScreenChanged:
+                    ScreenChange.To(MenuScene.Name);
+                    break;
+            }
         }
         device.ReloadPreferences();
         device.UtcNow = device.UtcNow.AddDays(daysLater);
@@ -41,6 +64,28 @@ public sealed class PlayTimeTests
         var played = PlayTime.For(second.Host.Runtime)!.PlayedToday;
 
         Assert.InRange(played, expectedAtLeast, expectedAtLeast + 10);
+    }
+
+    [Fact]
+    public void A_running_screen_counts_its_time_without_writing_or_allocating()
+    {
+        using var play = new Playthrough();
+        ScreenChange.To(LanguageScene.Name);
+        play.WaitForScene(LanguageScene.Name);
+        play.Host.Step(120);
+        var preferences = Path.Combine(play.Platform.DataDirectory, "preferences.json");
+        var written = File.Exists(preferences) ? File.GetLastWriteTimeUtc(preferences) : DateTime.MinValue;
+        var playTime = PlayTime.For(play.Host.Runtime)!;
+        var before = playTime.PlayedToday;
+
+        // Half a minute of frames: long past any moment a timer could have chosen to write.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        play.Host.Step(1800);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(playTime.PlayedToday - before, 29.9, 30.1);
+        Assert.Equal(written, File.Exists(preferences) ? File.GetLastWriteTimeUtc(preferences) : DateTime.MinValue);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace Menu;
 /// screen to the map or to a game opens the goodbye screen instead. A round in play is never cut
 /// short — the level ends as usual, its stickers are given, and only the way back to the map leads to
 /// the goodbye. A grown-up who passes the gate there opens the map again for the rest of the day.
+/// The total is written at the moments a running game can end or pause — every change of screen, the
+/// window losing the focus (where a phone may stop the app), the limit reached, quitting — and never
+/// on a timer inside a running screen, whose frames write no file and allocate nothing.
 /// </summary>
 public sealed class PlayTime : IScreenGuard
 {
@@ -22,25 +25,23 @@ public sealed class PlayTime : IScreenGuard
     /// <summary>The limits a grown-up can choose, in minutes; 0 is none.</summary>
     public static readonly int[] Limits = [0, 15, 30, 45, 60];
 
-    /// <summary>The day's total is written after this many counted seconds, and when the game quits.</summary>
-    public const double SaveEverySeconds = 10;
-
     private const string DayFormat = "yyyy-MM-dd";
 
     private readonly Runtime runtime;
     private readonly PlayTimeLedger ledger;
     private double unsavedSeconds;
     private bool goodbyeAsked;
+    private DateOnly? savedDay;
+    private DateOnly? savedLifted;
 
     private PlayTime(Runtime runtime)
     {
         this.runtime = runtime;
         var preferences = runtime.Platform.Preferences;
         var today = Today;
-        ledger = new PlayTimeLedger(
-            ReadDay(preferences.GetString(DayKey)) ?? today,
-            preferences.GetFloat(SecondsKey),
-            ReadDay(preferences.GetString(LiftedKey)));
+        savedDay = ReadDay(preferences.GetString(DayKey));
+        savedLifted = ReadDay(preferences.GetString(LiftedKey));
+        ledger = new PlayTimeLedger(savedDay ?? today, preferences.GetFloat(SecondsKey), savedLifted);
     }
 
     /// <summary>The local day of the platform's clock.</summary>
@@ -92,7 +93,12 @@ public sealed class PlayTime : IScreenGuard
         Save();
     }
 
-    public string Route(string scene) => IsOver && ClosedByTheLimit(scene) ? GoodbyeScene.Name : scene;
+    /// <summary>Every change of screen asks here first; the day's total is written on the way.</summary>
+    public string Route(string scene)
+    {
+        SaveCounted();
+        return IsOver && ClosedByTheLimit(scene) ? GoodbyeScene.Name : scene;
+    }
 
     /// <summary>The map and every game; the lobby, the album and the grown-ups' page stay open.</summary>
     public static bool ClosedByTheLimit(string scene)
@@ -111,32 +117,51 @@ public sealed class PlayTime : IScreenGuard
         return false;
     }
 
+    /// <summary>Writes the day's total, and the day and the lifted day when they changed since the last write.</summary>
     public void Save()
     {
         var preferences = runtime.Platform.Preferences;
-        preferences.SetString(DayKey, ledger.Day.ToString(DayFormat, CultureInfo.InvariantCulture));
+        if (savedDay != ledger.Day)
+        {
+            preferences.SetString(DayKey, ledger.Day.ToString(DayFormat, CultureInfo.InvariantCulture));
+            savedDay = ledger.Day;
+        }
         preferences.SetFloat(SecondsKey, (float)ledger.Seconds);
-        if (ledger.LiftedOn is { } lifted)
+        if (ledger.LiftedOn is { } lifted && savedLifted != lifted)
         {
             preferences.SetString(LiftedKey, lifted.ToString(DayFormat, CultureInfo.InvariantCulture));
+            savedLifted = lifted;
         }
         unsavedSeconds = 0;
     }
 
-    /// <summary>At the end of every frame: count it when it was play, then close the map once the limit is reached.</summary>
+    /// <summary>Writes the total when play was counted since the last write.</summary>
+    private void SaveCounted()
+    {
+        if (unsavedSeconds > 0)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// At the end of every frame: count it when it was play, then close the map once the limit is
+    /// reached. The first frame without the focus writes what was counted before it.
+    /// </summary>
     private void Count()
     {
-        if (!runtime.Screen.HasFocus || !IsPlaying())
+        if (!runtime.Screen.HasFocus)
+        {
+            SaveCounted();
+            return;
+        }
+        if (!IsPlaying())
         {
             return;
         }
         var seconds = runtime.Clock.UnscaledDeltaTime;
         ledger.Add(seconds, Today);
         unsavedSeconds += seconds;
-        if (unsavedSeconds >= SaveEverySeconds)
-        {
-            Save();
-        }
         if (!goodbyeAsked && IsOver && ManagerScenes.activeScene == MenuScene.Name && !Transition.IsRunning)
         {
             goodbyeAsked = true;
