@@ -51,7 +51,7 @@ public sealed class GameObject
 
     internal bool CreationHooksRan { get; set; }
 
-    internal int RootIndex => scene.RootList.IndexOf(this);
+    internal int RootIndex => scene.RootList.IndexOfSame(this);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -192,11 +192,11 @@ public sealed class GameObject
     internal void SetRootIndex(int index)
     {
         var roots = scene.RootList;
-        roots.Remove(this);
+        roots.RemoveSame(this);
         roots.Insert(Math.Clamp(index, 0, roots.Count), this);
     }
 
-    internal void LeaveRootList() => scene.RootList.Remove(this);
+    internal void LeaveRootList() => scene.RootList.RemoveSame(this);
 
     internal void EnterRootList(Scene target)
     {
@@ -212,7 +212,7 @@ public sealed class GameObject
         {
             throw new InvalidOperationException($"Only a root object can move to another scene ('{Name}' has a parent).");
         }
-        scene.RootList.Remove(this);
+        scene.RootList.RemoveSame(this);
         EnterRootList(target);
     }
 

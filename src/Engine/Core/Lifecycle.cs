@@ -13,11 +13,14 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<Component> componentRemovalQueue = [];
     private readonly Predicate<Component> isRemoved = c => c.IsRemoved;
 
+    private const int WalkCapacity = 64;
+
     // The components and children a removal walks over, copied first (a hook may add or remove some);
     // each level of the walk takes the slots past the ones below it and gives them back, so removing
-    // an object allocates nothing.
-    private readonly List<Component> hookedComponents = [];
-    private readonly List<Transform> hookedChildren = [];
+    // an object allocates nothing. Sized for the objects a game throws away while it runs, so that
+    // even the first of them does not grow the lists.
+    private readonly List<Component> hookedComponents = new(WalkCapacity);
+    private readonly List<Transform> hookedChildren = new(WalkCapacity);
     private int suspendDepth;
 
     private enum Hook
@@ -163,7 +166,7 @@ internal sealed class Lifecycle(Runtime runtime)
         RunRemovalHooks(gameObject);
         if (gameObject.Transform.Parent != null)
         {
-            gameObject.Transform.Parent.ChildList.Remove(gameObject.Transform);
+            gameObject.Transform.Parent.ChildList.RemoveSame(gameObject.Transform);
         }
         else
         {
@@ -341,7 +344,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             Call(component, Hook.Removed);
         }
-        component.GameObject.ComponentList.Remove(component);
+        component.GameObject.ComponentList.RemoveSame(component);
     }
 
     private void Call(Component component, Hook hook)

@@ -91,7 +91,7 @@ public sealed class Transform
 
     public int SiblingIndex
     {
-        get => parent?.children.IndexOf(this) ?? GameObject.RootIndex;
+        get => parent?.children.IndexOfSame(this) ?? GameObject.RootIndex;
         set
         {
             if (parent == null)
@@ -99,7 +99,7 @@ public sealed class Transform
                 GameObject.SetRootIndex(value);
                 return;
             }
-            parent.children.Remove(this);
+            parent.children.RemoveSame(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
         }
     }
@@ -171,7 +171,7 @@ public sealed class Transform
 
         if (parent != null)
         {
-            parent.children.Remove(this);
+            parent.children.RemoveSame(this);
         }
         else
         {

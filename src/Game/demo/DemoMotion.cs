@@ -35,6 +35,10 @@ public sealed class DemoMotion : Component
     private float strokeTime;
     private float burstTime = BurstEvery - 0.5f;
 
+    // The squid's waits, made once: the routine goes round for as long as the scene runs.
+    private readonly WaitSeconds shortPose = new(2.4f);
+    private readonly WaitSeconds longPose = new(3.4f);
+
     /// <summary>Rasterises the rigged characters' parts ahead of the scene's build.</summary>
     public static void Preload(ArtLibrary art, ContentStore content)
     {
@@ -157,12 +161,12 @@ public sealed class DemoMotion : Component
         while (true)
         {
             state.SetAnimation(0, CharacterAnimations.Wave, true);
-            yield return new WaitSeconds(2.4f);
+            yield return shortPose;
             state.SetAnimation(0, CharacterAnimations.Happy, true);
-            yield return new WaitSeconds(2.4f);
+            yield return shortPose;
             state.SetAnimation(0, CharacterAnimations.Ok, false);
             state.AddAnimation(0, CharacterAnimations.Idle, true, 0f);
-            yield return new WaitSeconds(3.4f);
+            yield return longPose;
         }
     }
 

@@ -47,6 +47,37 @@ public class PerFrameAllocationTests
         });
     }
 
+    [Fact]
+    public void ChangingASkeletonsAnimationOverAndOverDoesNotAllocate()
+    {
+        using var host = TestScenes.Host();
+        var skeleton = CharacterRig.Create("squid")!.GetComponent<SkeletonAnimation>()!;
+        host.Step();
+        var state = skeleton.AnimationState;
+        var frame = 0;
+        // A character that goes through its poses without end: set, set, set and queue, with mixes.
+        Measure(() =>
+        {
+            switch (frame++ % 3)
+            {
+                case 0:
+                    state.SetAnimation(0, "wave", true);
+                    break;
+                case 1:
+                    state.SetAnimation(0, "happy", true);
+                    break;
+                default:
+                    state.SetAnimation(0, "ok", false);
+                    state.AddAnimation(0, "idle", true, 0f);
+                    break;
+            }
+            for (var i = 0; i < 10; i++)
+            {
+                state.Update(0.05f);
+            }
+        });
+    }
+
     private static void Measure(Action frame)
     {
         for (var i = 0; i < 5; i++)

@@ -63,6 +63,67 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void AnEntryHandedOutAgainStartsAfreshAndNeverWhileItsTrackStillUsesIt()
+    {
+        var (host, _, skeleton) = Setup();
+        using var _ = host;
+        var state = skeleton.AnimationState;
+        skeleton.Data!.SetMix("once", "raise", 0.5f);
+        skeleton.Data.SetMix("raise", "splash", 0.5f);
+        var first = state.SetAnimation(0, "once", true)!;
+        first.TimeScale = 2f;
+        first.Alpha = 0.3f;
+        state.AddAnimation(0, "blink", false, 5f);
+        host.RunFor(0.5f);
+
+        // "raise" mixes in from "once" for half a second; the queued "blink" is dropped.
+        var second = state.SetAnimation(0, "raise", true)!;
+        Assert.Same(first, second.MixingFrom);
+        host.RunFor(0.2f);
+        var third = state.SetAnimation(0, "splash", false)!;
+        host.Step();
+
+        Assert.NotSame(first, third);
+        Assert.Same(second, third.MixingFrom);
+        // The dropped "blink" may come back as a later entry, but as new: nothing of it is left.
+        var fourth = state.AddAnimation(0, "once", false, 0.3f)!;
+        Assert.Equal(("once", 0f, 1f, 1f, 0.3f), (fourth.AnimationName, fourth.TrackTime, fourth.TimeScale, fourth.Alpha, fourth.Delay));
+        Assert.Null(fourth.Next);
+        Assert.Null(fourth.MixingFrom);
+        Assert.Same(fourth, third.Next);
+        host.RunFor(0.4f);
+        Assert.Equal("once", Current(skeleton));
+        Assert.Same(fourth, state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void ACompleteHandlerThatSetsTheNextAnimationGetsAFreshEntry()
+    {
+        var (host, _, skeleton) = Setup();
+        using var _ = host;
+        var state = skeleton.AnimationState;
+        var finished = new List<string>();
+        state.Complete += entry =>
+        {
+            finished.Add(entry.AnimationName);
+            if (entry.AnimationName == "once")
+            {
+                var next = state.SetAnimation(0, "splash", false)!;
+                Assert.NotSame(entry, next);
+            }
+            else
+            {
+                state.SetAnimation(0, "once", false);
+            }
+        };
+        state.SetAnimation(0, "once", false);
+
+        host.RunFor(4.2f);
+
+        Assert.Equal(["once", "splash", "once", "splash"], finished);
+    }
+
+    [Fact]
     public void MixingToTheEmptyAnimationRampsThePartsBackToRestOverTheDuration()
     {
         var (host, hero, skeleton) = Setup();

@@ -16,6 +16,12 @@ public sealed class AnimationState
     private readonly Action<AnimationEvent> raise;
     private TrackEntry? raising;
 
+    // Entries that left their tracks wait in `retired` until the next update (the update or an event
+    // handler may still be reading them), then in `free` to be handed out again, so that changing
+    // animations while a screen runs allocates nothing.
+    private readonly List<TrackEntry> retired = [];
+    private readonly Stack<TrackEntry> free = new();
+
     internal AnimationState(SkeletonAnimation owner)
     {
         this.owner = owner;
@@ -41,13 +47,23 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int track, AnimationClip? clip, bool loop)
     {
-        var entry = new TrackEntry(track, clip, loop) { Started = true };
+        var entry = NewEntry(track, clip, loop);
+        entry.Started = true;
         var current = GetCurrent(track);
         if (current != null)
         {
             entry.MixingFrom = current.Started ? current : current.MixingFrom;
             entry.MixDuration = owner.Data?.GetMix(current, clip) ?? 0f;
+            if (current.Started)
+            {
+                Retire(current.MixingFrom);
+            }
+            else
+            {
+                Retire(current);
+            }
             current.MixingFrom = null;
+            RetireQueue(current.Next);
             current.Next = null;
         }
         Put(track, entry);
@@ -79,7 +95,8 @@ public sealed class AnimationState
         {
             last = last.Next;
         }
-        var entry = new TrackEntry(track, clip, loop) { MixDuration = owner.Data?.GetMix(last, clip) ?? 0f };
+        var entry = NewEntry(track, clip, loop);
+        entry.MixDuration = owner.Data?.GetMix(last, clip) ?? 0f;
         if (delay <= 0f)
         {
             delay = Math.Max(0f, delay + EndOf(last) - entry.MixDuration);
@@ -127,15 +144,28 @@ public sealed class AnimationState
     {
         if (track >= 0 && track < tracks.Count)
         {
+            RetireTrack(tracks[track]);
             tracks[track] = null;
         }
     }
 
-    public void ClearTracks() => tracks.Clear();
+    public void ClearTracks()
+    {
+        foreach (var entry in tracks)
+        {
+            RetireTrack(entry);
+        }
+        tracks.Clear();
+    }
 
     /// <summary>Advances every track by <paramref name="delta"/> seconds: delays, queues, mixes, events.</summary>
     public void Update(float delta)
     {
+        foreach (var entry in retired)
+        {
+            free.Push(entry);
+        }
+        retired.Clear();
         for (var i = 0; i < tracks.Count; i++)
         {
             var current = tracks[i];
@@ -161,6 +191,7 @@ public sealed class AnimationState
                 var next = current.Next;
                 var leftover = (current.TrackTime - next.Delay) / Math.Max(current.TimeScale, 1e-6f);
                 current.Next = null;
+                Retire(current.MixingFrom);
                 current.MixingFrom = null;
                 next.MixingFrom = current;
                 next.Started = true;
@@ -210,6 +241,7 @@ public sealed class AnimationState
             from.TrackTime += delta * from.TimeScale;
             if (entry.MixTime >= entry.MixDuration)
             {
+                Retire(from);
                 entry.MixingFrom = null;
             }
         }
@@ -262,4 +294,50 @@ public sealed class AnimationState
     }
 
     private void Raise(AnimationEvent e) => Event?.Invoke(raising!, e);
+
+    private TrackEntry NewEntry(int track, AnimationClip? clip, bool loop)
+    {
+        if (free.TryPop(out var entry))
+        {
+            entry.Reset(track, clip, loop);
+            return entry;
+        }
+        return new TrackEntry(track, clip, loop);
+    }
+
+    /// <summary>At most this many entries wait for reuse; a state changed again and again without updates lets the rest go.</summary>
+    private const int MaxRetired = 32;
+
+    private void Retire(TrackEntry? entry)
+    {
+        if (entry == null || entry.Retired)
+        {
+            return;
+        }
+        entry.Retired = true;
+        if (retired.Count < MaxRetired)
+        {
+            retired.Add(entry);
+        }
+    }
+
+    private void RetireQueue(TrackEntry? first)
+    {
+        for (var entry = first; entry != null; entry = entry.Next)
+        {
+            Retire(entry);
+        }
+    }
+
+    /// <summary>A track's entry, the one it mixes from and its queue.</summary>
+    private void RetireTrack(TrackEntry? entry)
+    {
+        if (entry == null)
+        {
+            return;
+        }
+        Retire(entry.MixingFrom);
+        RetireQueue(entry.Next);
+        Retire(entry);
+    }
 }
