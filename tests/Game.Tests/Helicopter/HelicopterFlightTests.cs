@@ -14,9 +14,11 @@ public sealed class HelicopterFlightTests
         var level = run.Controller;
         var startY = run.BoyY;
         run.WaitForFirstArea();
+        var tiles = level.parallaxLayers.Select(l => l.Transform.Position.X).ToArray();
         run.Play.Wait(2f);
 
         Assert.Equal(startY, run.BoyY, 3);
+        Assert.Equal(tiles, level.parallaxLayers.Select(l => l.Transform.Position.X).ToArray());
         Assert.Equal(0f, level.distance);
         Assert.False(level.boyCollider!.Enabled);
         Assert.True(level.boyInvencible);
@@ -30,6 +32,8 @@ public sealed class HelicopterFlightTests
         run.Frames(30);
         Assert.True(run.BoyY > startY + 0.2f, $"held from the first touch the boy rises ({startY} → {run.BoyY})");
         Assert.True(level.distance > 0f);
+        Assert.All(level.parallaxLayers.Select((l, i) => l.Transform.Position.X < tiles[i]), moved => Assert.True(moved, "the scenery streams past once he flies"));
+        Assert.True(run.FramesUntil(() => ParallaxHelicopter.speedScale >= 1f, HelicopterScene.ChangeSpeedDuration + 0.1f), "the world reaches its speed within a speed change's time");
 
         // The propeller sounds one clip at a time, the next once it has played: a handful a second, not one a physics step.
         var plays = level.propellerPlays;
@@ -123,6 +127,7 @@ public sealed class HelicopterFlightTests
             run.Press();
             run.Release();
             run.Play.Host.FrameTime = 1f / fps;
+            Assert.True(run.FramesUntil(() => ParallaxHelicopter.speedScale >= 1f, 2f), "the world gets going");
             var start = run.Controller.distance;
             var worldStart = run.Controller.levelTrans!.Transform.Position.X;
             var boyX = run.Boy.Position.X;
@@ -141,6 +146,7 @@ public sealed class HelicopterFlightTests
         using var run = new HelicopterRun().Open();
         var level = run.Controller;
         run.Press();
+        Assert.True(run.FramesUntil(() => ParallaxHelicopter.speedScale >= 1f, 2f), "the world gets going");
         Assert.True(run.FramesUntil(() => level.isRoutineRunning, 6f), "holding, the boy reaches the top of the water");
         Assert.True(run.BoyY < HelicopterScene.CeilingY, "the top of the water keeps him in view");
         run.Frames(63);
@@ -175,6 +181,8 @@ public sealed class HelicopterFlightTests
         var clip = Path.GetFileName(sound);
 
         Assert.True(run.FramesUntil(() => prop.used, 1f), $"the {type} meets the boy");
+        // Whatever else comes by while the boy winces and sinks is not this prop's doing.
+        level.boyInvencible = true;
         run.Frame();
         Assert.Equal(livesLost == 1 ? CharacterAnimations.Hit : CharacterAnimations.Idle, level.spine!.AnimationState.GetCurrent(0)!.AnimationName);
         Assert.Equal(livesLost == 1 ? [Main.Instance!.wrongColor] : [], run.Flashes.Ends);

@@ -6,11 +6,11 @@ using SquidBrinecrew.Game;
 namespace Helicopter;
 
 /// <summary>
-/// The flight: the boy waits weightless until the first touch; from then on holding the finger lifts
-/// him on his bubble propeller and letting go lets him sink, while the world streams past from a ring
-/// of area templates. Obstacles cost a life, pearls chime. Once the distance is flown the end area
-/// comes, the boy glides onto its landing rock and the level is won. Out of lives, the level starts
-/// again.
+/// The flight: the boy waits weightless and the scenery stands still until the first touch; from then
+/// on holding the finger lifts him on his bubble propeller and letting go lets him sink, while the
+/// world streams past from a ring of area templates. Obstacles cost a life, pearls chime. Once the
+/// distance is flown the end area comes, the boy glides onto its landing rock and the level is won.
+/// Out of lives, the level starts again.
 /// <para>
 /// The view and the boy stay where they are and <see cref="levelTrans"/>, the frame that carries the
 /// streamed areas, moves the other way: the world passes smoothly at any frame rate, and the boy's
@@ -170,8 +170,11 @@ public sealed class Controller : Level
         }
         ShowLifes();
         realSpeed = speed;
+        // The scenery waits with the boy while the hand shows the tap: nothing streams past until the
+        // child touches, so a screen nobody plays costs next to nothing (half of it redrawn sixty times a
+        // second otherwise). The first touch sets it going (see StartUp).
         ParallaxHelicopter.isMoving = true;
-        ParallaxHelicopter.speedScale = 1f;
+        ParallaxHelicopter.speedScale = 0f;
 
         if (boyRB != null)
         {
@@ -257,6 +260,9 @@ public sealed class Controller : Level
             movementEnabled = true;
             finished = false;
             touchDetection?.SetActive(true);
+
+            // The world gets going as he lifts off, up to its speed over a speed change's time.
+            ChangeSpeed(speed);
         }
         if (lastWall || pressed)
         {
@@ -651,6 +657,8 @@ public sealed class Controller : Level
     private IEnumerator FinishRoutine()
     {
         var fromAngle = boyLook?.Transform.LocalAngle ?? 0f;
+        // From the speed it has: the end may come while the world is still easing after the top of the water.
+        var fromScale = ParallaxHelicopter.speedScale;
         var fromY = boyTrans?.Transform.Position.Y ?? 0f;
         var elapsed = 0f;
         gliding = true;
@@ -669,7 +677,7 @@ public sealed class Controller : Level
                 boyLook.Transform.LocalAngle = MathHelper.Lerp(fromAngle, 0f, t);
             }
             glideTargetY = MathHelper.Lerp(fromY, 0f, t);
-            ParallaxHelicopter.speedScale = 1f - t;
+            ParallaxHelicopter.speedScale = fromScale * (1f - t);
         }
         glideTargetY = 0f;
         ParallaxHelicopter.speedScale = 0f;
