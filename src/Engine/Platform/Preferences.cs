@@ -34,11 +34,11 @@ public sealed class Preferences
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
-    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.Int32));
 
-    public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.Single));
 
-    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.String));
 
     public void DeleteKey(string key)
     {
@@ -68,7 +68,7 @@ public sealed class Preferences
         }
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(file.Bytes);
+            var read = JsonSerializer.Deserialize(file.Bytes, PreferencesJson.Default.DictionaryStringJsonElement);
             foreach (var (key, value) in read ?? [])
             {
                 values[key] = value.Clone();
@@ -85,7 +85,7 @@ public sealed class Preferences
     {
         try
         {
-            AtomicFile.WriteText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteText(path, JsonSerializer.Serialize(values, PreferencesJson.Default.DictionaryStringJsonElement));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {

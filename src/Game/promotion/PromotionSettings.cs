@@ -65,7 +65,7 @@ public sealed record PromotionSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<PromotionSettings>(json) ?? Off;
+            return JsonSerializer.Deserialize(json, PromotionJson.Default.PromotionSettings) ?? Off;
         }
         catch (JsonException error)
         {
