@@ -52,8 +52,10 @@ internal static class BudgetTable
             {
                 rows.Add(["resident memory on the first screen, warm picture cache, MB", Number(startup.RssMbFirstScreen, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)} (bare window {Number(startup.BareRssMb, 1)})", Verdict(startup.RssMbFirstScreen <= Budgets.FirstScreenRssMb)]);
                 rows.Add(["resident memory on the first screen, cold picture cache, MB", Number(startup.RssMbFirstScreenCold, 1), $"≤ {Number(Budgets.FirstScreenRssMb, 0)}", Verdict(startup.RssMbFirstScreenCold <= Budgets.FirstScreenRssMb)]);
-                rows.Add(["resident memory after every scene, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
+                rows.Add(["resident memory after every scene, warm picture cache, MB", Number(startup.RssMbAfterAllScenes, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenes <= Budgets.RssMb)]);
                 rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesTwice <= Budgets.RssMb)]);
+                rows.Add(["resident memory after every scene, cold picture cache (a first start), MB", Number(startup.RssMbAfterAllScenesCold, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesCold <= Budgets.RssMb)]);
+                rows.Add(["… after every scene a second time, MB", Number(startup.RssMbAfterAllScenesColdTwice, 1), $"≤ {Number(Budgets.RssMb, 0)}", Verdict(startup.RssMbAfterAllScenesColdTwice <= Budgets.RssMb)]);
             }
             AddSceneVisits(rows, scenes, startup, cpuLimit);
         }

@@ -33,12 +33,20 @@ internal static class ResultsFile
             {
                 RssMbFirstScreenCold = Round(startup?.RssMbFirstScreenCold),
                 BareRssMb = Round(startup?.BareRssMb),
+                RssMbAfterAllScenesCold = Round(startup?.RssMbAfterAllScenesCold),
+                RssMbAfterAllScenesColdTwice = Round(startup?.RssMbAfterAllScenesColdTwice),
             },
-            startup?.SceneVisits.Select(v => new SceneVisitFigures(v.Scene, v.Round, Round(v.ResidentMb), Round(v.TextureMb), Round(v.PictureMb), Round(v.SoundMb), Round(v.ManagedMb), Round(v.Cores))).ToArray() ?? [],
+            Visits(startup?.SceneVisits),
             new BudgetFigures(Budgets.FrameMsMedian, Budgets.AllocBytesPerFrame, Budgets.Gen0PerMinute, Budgets.BareWindowFactor, Budgets.ColdCacheFactor, Budgets.TitleTapsFactor, Budgets.StillScreenCores, Budgets.FirstScreenRssMb, Budgets.RssMb),
-            [.. BudgetTable.Rows(scenes, startup).Skip(1).Select(r => new TableRow(r[0], r[1], r[2], r[3]))]);
+            [.. BudgetTable.Rows(scenes, startup).Skip(1).Select(r => new TableRow(r[0], r[1], r[2], r[3]))])
+        {
+            WindowSceneVisitsCold = Visits(startup?.SceneVisitsCold),
+        };
         return JsonSerializer.Serialize(document, Options) + "\n";
     }
+
+    private static SceneVisitFigures[] Visits(IReadOnlyList<SceneVisit>? visits) =>
+        visits?.Select(v => new SceneVisitFigures(v.Scene, v.Round, Round(v.ResidentMb), Round(v.TextureMb), Round(v.PictureMb), Round(v.SoundMb), Round(v.ManagedMb), Round(v.Cores))).ToArray() ?? [];
 
     public static void Write(string path, IReadOnlyList<SceneResult> scenes, StartupResult? startup)
     {
@@ -54,7 +62,11 @@ internal static class ResultsFile
 
     private static double? Round(double? value) => value is double v ? Round(v) : null;
 
-    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, SceneVisitFigures[] WindowSceneVisits, BudgetFigures Budgets, TableRow[] Table);
+    /// <summary><see cref="WindowSceneVisits"/> is the tour with a warm picture cache, <see cref="WindowSceneVisitsCold"/> the first start's.</summary>
+    private sealed record Document(SceneFigures[] Scenes, StartupFigures Startup, SceneVisitFigures[] WindowSceneVisits, BudgetFigures Budgets, TableRow[] Table)
+    {
+        public SceneVisitFigures[] WindowSceneVisitsCold { get; init; } = [];
+    }
 
     /// <summary>One scene of the real window's tour of every scene (round 1 or 2): MB held, and processor cores left alone.</summary>
     private sealed record SceneVisitFigures(string Scene, int Round, double ResidentMb, double TextureMb, double PictureMb, double SoundMb, double ManagedMb, double Cores);
@@ -69,6 +81,10 @@ internal static class ResultsFile
         public double? RssMbFirstScreenCold { get; init; }
 
         public double? BareRssMb { get; init; }
+
+        public double? RssMbAfterAllScenesCold { get; init; }
+
+        public double? RssMbAfterAllScenesColdTwice { get; init; }
     }
 
     private sealed record ScreenCpuFigure(string Scene, bool Still, double? Cores);

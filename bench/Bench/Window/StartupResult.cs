@@ -21,6 +21,15 @@ internal sealed record StartupResult(
 
     /// <summary>The bare window's resident memory beside the screens left alone (median of its runs).</summary>
     public double BareRssMb { get; init; } = double.NaN;
+
+    /// <summary>The tour of every scene on a first start (an empty picture cache): resident memory when round 1 ends; the other rows are with the cache it filled.</summary>
+    public double RssMbAfterAllScenesCold { get; init; } = double.NaN;
+
+    /// <summary>… when round 2 of that first start ends.</summary>
+    public double RssMbAfterAllScenesColdTwice { get; init; } = double.NaN;
+
+    /// <summary>What the game logged on each scene of the first start's tour.</summary>
+    public IReadOnlyList<SceneVisit> SceneVisitsCold { get; init; } = [];
 }
 
 /// <summary>The CPU of one screen left alone; a still one has its own budget, an animated one is compared with the bare window.</summary>

@@ -69,7 +69,7 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         using var shared = new GameSandbox();
         var warmCacheHome = Path.Combine(shared.Root, "cache");
         FirstFrameMs(display, Subject.Game, warmCacheHome);
-        TitleTapsMs(display, warmCacheHome);
+        TitleTapsMs(display, warmCacheHome, shared);
         FirstFrameMs(display, Subject.Bare);
         var game = new double[runs];
         var cold = new double[runs];
@@ -99,7 +99,11 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         {
             return new StartupResult(Percentiles.Median(game), Percentiles.Median(cold), Percentiles.Median(bare), Percentiles.Median(title), Percentiles.Median(titleCold), double.NaN, double.NaN, double.NaN, [], double.NaN, [], runs, string.Join("; ", notes));
         }
-        var (once, twice, visits) = AllScenesTwice(display);
+        // The tour of every scene on a first start (its picture cache empty), then again on a later start
+        // with the pictures that first one drew.
+        var tourCacheHome = Path.Combine(shared.Root, "tour-cache");
+        var (onceCold, twiceCold, visitsCold) = AllScenesTwice(display, tourCacheHome);
+        var (once, twice, visits) = AllScenesTwice(display, tourCacheHome);
         var cpu = new List<ScreenCpu>();
         var bareCpu = new List<double>();
         var bareRss = new List<double>();
@@ -107,7 +111,8 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         foreach (var (scene, still) in Screens)
         {
             // The screens left alone run with the picture cache warm, as on every start but the first.
-            var (gameCores, bareCores, rss, bareResident) = ScreenCpuBesideBare(display, scene, warmCacheHome);
+            // The first screen as a child who played before finds it: the warm-up run's profile on disk.
+            var (gameCores, bareCores, rss, bareResident) = ScreenCpuBesideBare(display, scene, warmCacheHome, scene == FirstScreen ? shared : null);
             cpu.Add(new ScreenCpu(scene, still, gameCores));
             bareCpu.Add(bareCores);
             bareRss.Add(bareResident);
@@ -121,6 +126,9 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
         {
             RssMbFirstScreenCold = firstScreenColdRss,
             BareRssMb = Percentiles.Median([.. bareRss]),
+            RssMbAfterAllScenesCold = onceCold,
+            RssMbAfterAllScenesColdTwice = twiceCold,
+            SceneVisitsCold = visitsCold,
         };
     }
 
@@ -169,10 +177,11 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
     /// answers a tap: its pictures drawn, the pointer read, nothing covering it.
     /// </summary>
     /// <param name="cacheHome">A cache home shared by runs (its pictures already drawn), or null for a fresh, cold one.</param>
-    private static double TitleTapsMs(XvfbDisplay display, string? cacheHome = null)
+    /// <param name="home">The sandbox whose data home to use (its profile kept for later runs), or null for a fresh one.</param>
+    private static double TitleTapsMs(XvfbDisplay display, string? cacheHome = null, GameSandbox? home = null)
     {
-        using var sandbox = new GameSandbox();
-        using var process = LaunchWithCache(display, sandbox, Subject.Game, cacheHome, "--scene", Title);
+        using var fresh = home == null ? new GameSandbox() : null;
+        using var process = LaunchWithCache(display, home ?? fresh!, Subject.Game, cacheHome, "--scene", Title);
         var at = process.WaitForLine(TitleTapsLine, FirstFrameTimeout)
             ?? throw new InvalidOperationException($"The title did not answer taps within {FirstFrameTimeout.TotalSeconds} s:\n{process.Transcript}");
         return at.TotalMilliseconds;
@@ -182,10 +191,11 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
     /// The tour of every scene, twice: the resident memory when each round ends, and what the game
     /// logged on each scene of both rounds.
     /// </summary>
-    private static (double Once, double Twice, IReadOnlyList<SceneVisit> Visits) AllScenesTwice(XvfbDisplay display)
+    /// <param name="cacheHome">The picture cache's home: empty for a first start, or one an earlier tour filled.</param>
+    private static (double Once, double Twice, IReadOnlyList<SceneVisit> Visits) AllScenesTwice(XvfbDisplay display, string cacheHome)
     {
         using var sandbox = new GameSandbox();
-        using var process = Launch(display, sandbox, Subject.Game, "--measure-scenes");
+        using var process = LaunchWithCache(display, sandbox, Subject.Game, cacheHome, "--measure-scenes");
         if (process.WaitForLine(VisitedLine, TourTimeout) == null)
         {
             throw new InvalidOperationException($"The game did not visit every scene within {TourTimeout.TotalSeconds} s:\n{process.Transcript}");
@@ -233,11 +243,12 @@ internal sealed class WindowBench(int runs, bool startUpOnly = false)
     /// wall-clock window, so that load on the machine hits both alike; also the resident memory of both then.
     /// </summary>
     /// <param name="cacheHome">The game's cache home (a picture cache shared by runs).</param>
-    private static (double Game, double Bare, double GameRssMb, double BareRssMb) ScreenCpuBesideBare(XvfbDisplay display, string scene, string cacheHome)
+    /// <param name="home">The sandbox whose data home the game uses (a profile already on disk), or null for a fresh one.</param>
+    private static (double Game, double Bare, double GameRssMb, double BareRssMb) ScreenCpuBesideBare(XvfbDisplay display, string scene, string cacheHome, GameSandbox? home = null)
     {
-        using var gameSandbox = new GameSandbox();
+        using var fresh = home == null ? new GameSandbox() : null;
         using var bareSandbox = new GameSandbox();
-        using var game = LaunchWithCache(display, gameSandbox, Subject.Game, cacheHome, "--scene", scene);
+        using var game = LaunchWithCache(display, home ?? fresh!, Subject.Game, cacheHome, "--scene", scene);
         using var bare = Launch(display, bareSandbox, Subject.Bare);
         foreach (var (process, name) in new[] { (game, "game"), (bare, "bare window") })
         {
