@@ -27,6 +27,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FramePacer pacer;
     private bool resizePending;
     private bool straightOnDone;
+    private volatile bool stopAsked;
     private SceneTour? tour;
 
     private readonly AudioLibrary earlyClips;
@@ -101,8 +102,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.Scenes.Boot(options.AudioCheck ? AudioCheck.SceneName : null);
     }
 
+    /// <summary>
+    /// Closes the game at its next update as its window's close button does (the profile and the day's
+    /// play time saved); safe to call from any thread, a signal handler's among them.
+    /// </summary>
+    public void AskToStop() => stopAsked = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (stopAsked)
+        {
+            Exit();
+            return;
+        }
         if (runtime == null)
         {
             return;

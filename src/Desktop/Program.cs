@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SquidBrinecrew.Desktop;
 using SquidBrinecrew.Engine;
 using SquidBrinecrew.Game;
@@ -44,6 +45,10 @@ if (!dataLock.Held)
 try
 {
     using var game = new DesktopGame(options, logger);
+    // Ctrl+C in a terminal, or the system stopping the program (logging out, shutting down): close as
+    // the window does, so the profile and the day's play time are saved, instead of dying on the spot.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => StopGame(game, context, logger));
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => StopGame(game, context, logger));
     game.Run();
     return game.ExitCode;
 }
@@ -51,4 +56,11 @@ catch (Exception error) when (error is Microsoft.Xna.Framework.Graphics.NoSuitab
 {
     Console.Error.WriteLine($"SquidBrinecrew could not open its window: {error.GetBaseException().Message}");
     return 2;
+}
+
+static void StopGame(DesktopGame game, PosixSignalContext context, Logger logger)
+{
+    context.Cancel = true;
+    logger.Info($"Asked to stop ({context.Signal}); closing.");
+    game.AskToStop();
 }
