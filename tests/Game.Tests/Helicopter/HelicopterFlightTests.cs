@@ -195,8 +195,13 @@ public sealed class HelicopterFlightTests
         {
             Assert.Equal(1, run.Effects(clip));
         }
-        Assert.False(prop.GetComponent<Collider2D>()!.Enabled);
-        Assert.Equal(type != Prop.Type.Coin, prop.GameObject.ActiveSelf);
+        Assert.True(prop.used);
+        Assert.Equal(type == Prop.Type.Coin, prop.hidden);
+
+        // Its shape stays where it was, but meeting it again does nothing.
+        level.boyInvencible = false;
+        prop.OnTriggerBegin(level.boyCollider!);
+        Assert.Equal(HelicopterScene.Lifes - livesLost, level.lifes);
         Assert.Equal(livesLost, run.Effects(Path.GetFileName(HelicopterScene.HitSound)));
     }
 

@@ -18,16 +18,48 @@ public sealed class Area : Component
     /// <summary>The area's props, found once.</summary>
     public Prop[] props = [];
 
+    /// <summary>The floats of its jellyfish and pufferfish, still while the area is parked.</summary>
+    public Bob[] bobs = [];
+
+    /// <summary>Its pictures, undrawn while the area is parked.</summary>
+    public SpriteRenderer[] pictures = [];
+
     public void Hit(Prop prop, Vector3 position) => controller?.Hit(prop, position);
 
-    public void FindProps() => props = [.. GameObject.GetComponentsInChildren<Prop>(includeInactive: true)];
+    public void FindProps()
+    {
+        props = [.. GameObject.GetComponentsInChildren<Prop>(includeInactive: true)];
+        bobs = [.. GameObject.GetComponentsInChildren<Bob>(includeInactive: true)];
+        pictures = [.. GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
+    }
 
-    /// <summary>Every prop ready to act again, for the area's next time on the way.</summary>
+    /// <summary>Every prop ready to act again, shown and floating, for the area's next time on the way.</summary>
     public void Rearm()
     {
+        foreach (var picture in pictures)
+        {
+            picture.Enabled = true;
+        }
         foreach (var prop in props)
         {
             prop.Rearm();
+        }
+        foreach (var bob in bobs)
+        {
+            bob.Enabled = true;
+        }
+    }
+
+    /// <summary>Off the way: nothing of it is drawn and nothing in it moves.</summary>
+    public void Park()
+    {
+        foreach (var bob in bobs)
+        {
+            bob.Enabled = false;
+        }
+        foreach (var picture in pictures)
+        {
+            picture.Enabled = false;
         }
     }
 }

@@ -16,15 +16,18 @@ public sealed class Bob : Component
 
     private Vector3 start;
     private float time;
-
-    protected override void OnFirstFrame()
-    {
-        start = Transform.LocalPosition;
-        time = phase * period;
-    }
+    private bool floating;
 
     protected override void OnFrame()
     {
+        // Where it starts is taken in its first frame here rather than through a first-frame hook, so
+        // that an area copy first streamed in mid-flight schedules nothing new.
+        if (!floating)
+        {
+            floating = true;
+            start = Transform.LocalPosition;
+            time = phase * period;
+        }
         time += Time.DeltaTime;
         Transform.LocalPosition = start + new Vector3(0f, amplitude * MathF.Sin(MathF.Tau * time / period), 0f);
     }

@@ -129,6 +129,8 @@ public sealed class Controller : Level
     public int propellerPlays;
 
     private RepeatedSound?[] propellerSounds = [];
+    private int[] propellerOrder = [];
+    private int propellerTurn;
 
     /// <summary>The sound channel of the pearl's chime.</summary>
     public const int CoinChannel = 7;
@@ -140,6 +142,21 @@ public sealed class Controller : Level
     public const int CopiesPerTemplate = 2;
 
     private List<GameObject>[] pool = [];
+
+    /// <summary>The name of the object that holds the copies off the way.</summary>
+    public const string ParkedName = "Parked areas";
+
+    /// <summary>Where the copies off the way wait: far below the seabed, out of every view and of the boy's reach.</summary>
+    public static readonly Vector3 ParkedAt = new(0f, -100f, 0f);
+
+    /// <summary>Holds the copies off the way (see <see cref="Park"/>).</summary>
+    public GameObject? parkedAreas;
+
+    /// <summary>A hidden copy of each picture the flight shows later, drawn in the level's first frames only.</summary>
+    public GameObject? readyPictures;
+
+    /// <summary>How many frames the hidden copies are drawn (the picture library lets go of what is not drawn two frames into a screen).</summary>
+    public const int ReadyFrames = 3;
 
     /// <summary>The number of templates streamed so far, the end area included.</summary>
     public int areasStreamed;
@@ -209,6 +226,20 @@ public sealed class Controller : Level
         MakePropellerSounds();
         coinChime = new RepeatedSound(coinSound, CoinChannel);
         StartRoutine(FirstAreaRoutine());
+        if (readyPictures != null)
+        {
+            StartRoutine(PicturesReadyRoutine());
+        }
+    }
+
+    /// <summary>Once the hidden copies have been drawn they are put away: what is under the water costs nothing more.</summary>
+    private IEnumerator PicturesReadyRoutine()
+    {
+        for (var i = 0; i < ReadyFrames; i++)
+        {
+            yield return null;
+        }
+        readyPictures?.SetActive(false);
     }
 
     /// <summary>The boy at <see cref="boyScreenOffset"/> from the view's left edge; the view's width is how far ahead areas are streamed.</summary>
@@ -335,25 +366,36 @@ public sealed class Controller : Level
     private void MakePropellerSounds()
     {
         propellerSounds = new RepeatedSound?[bubblesSounds.Length];
+        propellerOrder = [.. Enumerable.Range(0, bubblesSounds.Length)];
+        propellerTurn = 0;
         for (var i = 0; i < bubblesSounds.Length; i++)
         {
             propellerSounds[i] = new RepeatedSound(bubblesSounds[i], PropellerChannel + (i % PropellerChannels));
         }
     }
 
-    /// <summary>One propeller sound at a time: a random clip, the next once it has played.</summary>
+    /// <summary>
+    /// One propeller sound at a time, the next once it has played: the clips in a random order, each
+    /// once before any comes again (so each has taken its channel sound within the first few plays,
+    /// and the same clip never sounds three times running).
+    /// </summary>
     private void PlayBubbleSound()
     {
         if (bubblesSounds.Length == 0 || Time.RealSinceStart < nextBubbleSound)
         {
             return;
         }
-        var index = Random.Shared.Next(0, bubblesSounds.Length);
-        var clip = bubblesSounds[index];
         if (propellerSounds.Length != bubblesSounds.Length)
         {
             MakePropellerSounds();
         }
+        if (propellerTurn == 0)
+        {
+            Random.Shared.Shuffle(propellerOrder);
+        }
+        var index = propellerOrder[propellerTurn];
+        propellerTurn = (propellerTurn + 1) % propellerOrder.Length;
+        var clip = bubblesSounds[index];
         propellerSounds[index]!.Play();
         propellerPlays++;
         nextBubbleSound = Time.RealSinceStart + (clip?.Length ?? 0.3f);
@@ -421,13 +463,14 @@ public sealed class Controller : Level
         }
         if (levelAreasBuffer[levelAreasBufferIndex] is { } old)
         {
-            old.SetActive(false);
+            Park(old);
+            levelAreasBuffer[levelAreasBufferIndex] = null;
         }
         lastArea = index;
         var copy = TakeCopy(index);
         var area = copy.GetComponent<Area>();
+        copy.Transform.SetParent(levelAreasParent.Transform, keepWorldPosition: false);
         area?.Rearm();
-        copy.SetActive(true);
 
         var boyX = boyTrans?.Transform.Position.X ?? 0f;
         var frameX = levelAreasParent.Transform.Position.X;
@@ -445,12 +488,17 @@ public sealed class Controller : Level
     }
 
     /// <summary>
-    /// Copies of every template, made when the level starts: streaming takes a copy that is not in the
-    /// ring and puts it back by switching it off, so a flight makes no new objects. Two of each ordinary
-    /// area (the ring may hold the same template twice, though never side by side), one end area.
+    /// Copies of every template, made when the level starts: streaming takes a parked copy and parks
+    /// the oldest one again, so a flight makes no new objects. Two of each ordinary area (the ring may
+    /// hold the same template twice, though never side by side), one end area.
     /// </summary>
     private void MakeCopies()
     {
+        if (parkedAreas == null && GameObject.Scene is { } scene)
+        {
+            parkedAreas = scene.CreateObject(ParkedName);
+            parkedAreas.Transform.LocalPosition = ParkedAt;
+        }
         pool = new List<GameObject>[levelAreas.Length];
         for (var i = 0; i < levelAreas.Length; i++)
         {
@@ -466,13 +514,30 @@ public sealed class Controller : Level
     private GameObject MakeCopy(int index)
     {
         var copy = GameObject.Instantiate(levelAreas[index], levelAreasParent!.Transform);
-        copy.SetActive(false);
         if (copy.GetComponent<Area>() is { } area)
         {
             area.controller = this;
             area.FindProps();
         }
+        Park(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// Off the way, a copy waits still and undrawn far below the seabed, out of the boy's reach, with
+    /// its shapes built: switching it off and on again would build them anew, some 15 KB each time it
+    /// came back. Its pictures are ready from the level's first frames (<see cref="readyPictures"/>).
+    /// </summary>
+    private void Park(GameObject copy)
+    {
+        if (parkedAreas == null)
+        {
+            copy.SetActive(false);
+            return;
+        }
+        copy.GetComponent<Area>()?.Park();
+        copy.Transform.SetParent(parkedAreas.Transform, keepWorldPosition: false);
+        copy.Transform.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>A copy of the template that is not streamed now (a new one only if every copy is).</summary>
@@ -485,7 +550,7 @@ public sealed class Controller : Level
         var copies = pool[index];
         for (var i = 0; i < copies.Count; i++)
         {
-            if (!copies[i].ActiveSelf)
+            if (!OnTheWay(copies[i]))
             {
                 return copies[i];
             }
@@ -493,6 +558,18 @@ public sealed class Controller : Level
         var copy = MakeCopy(index);
         copies.Add(copy);
         return copy;
+    }
+
+    private bool OnTheWay(GameObject copy)
+    {
+        foreach (var area in levelAreasBuffer)
+        {
+            if (ReferenceEquals(area, copy))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -576,7 +653,7 @@ public sealed class Controller : Level
         }
         (coinChime ??= new RepeatedSound(coinSound, CoinChannel)).Play();
         Wallet.instance?.StarsExplosion(coinStars, position, false);
-        prop.GameObject.SetActive(false);
+        prop.Hide();
     }
 
     private void ShowLifes()

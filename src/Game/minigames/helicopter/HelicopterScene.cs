@@ -94,6 +94,9 @@ public static class HelicopterScene
     public const float LifesFontSize = 60f;
 
     public const int PropOrder = 0;
+
+    /// <summary>Under the still water (drawn at -100): what is drawn here is never seen.</summary>
+    public const int ReadyOrder = -200;
     public const int BoyOrder = 20;
 
     public static readonly Color Water = new(0x4F, 0xC3, 0xE8);
@@ -104,6 +107,10 @@ public static class HelicopterScene
     [
         "coral_pillar", "coral_tall", "rock", "rock_top", "jellyfish", "pufferfish", "pearl", "landing_rock", "shell", "weed",
     ];
+
+    /// <summary>Pictures the flight shows only once under way, made ready to draw in its first frames (<see cref="BuildReady"/>).</summary>
+    public static readonly string[] ReadyPictures =
+        [BubblePicture, ScoreObjects.StarPicture, .. PropPictures.Select(p => PicturesFolder + p)];
 
     public static readonly LevelSceneOptions Options = new()
     {
@@ -151,6 +158,9 @@ public static class HelicopterScene
             levelAreas.Add(BuildTemplate(scene, templates.Transform, area, art));
         }
 
+        var ready = BuildReady(scene, art);
+        var parked = scene.CreateObject(Controller.ParkedName);
+        parked.Transform.LocalPosition = Controller.ParkedAt;
         var (boy, look, spine, bubbles) = BuildBoy(scene, art);
         var top = BuildWaterEdges(scene);
 
@@ -175,6 +185,8 @@ public static class HelicopterScene
             c.levelSpeed = LevelSpeed;
             c.levelTrans = levelTrans;
             c.levelAreasParent = areasParent;
+            c.parkedAreas = parked;
+            c.readyPictures = ready;
             c.levelAreasBufferSize = LevelAreasBufferSize;
             c.levelAreas = levelAreas.ToArray();
             c.boyScreenOffset = BoyScreenOffset;
@@ -232,6 +244,27 @@ public static class HelicopterScene
             });
         }
         return layers;
+    }
+
+    /// <summary>
+    /// One copy of each picture the flight shows only once under way (the props of the areas, the
+    /// propeller's bubbles, a pearl's stars), under the still water in the middle of the view: drawn
+    /// there, hidden, in the level's first frames, each is ready to draw when its moment comes instead
+    /// of being read back from the picture cache in mid-flight (the controller puts them away then).
+    /// </summary>
+    private static GameObject BuildReady(Scene scene, ArtLibrary? art)
+    {
+        var ready = scene.CreateObject("Ready pictures");
+        foreach (var picture in ReadyPictures)
+        {
+            var copy = scene.CreateObject(picture, ready.Transform);
+            copy.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = art?.Load(picture);
+                r.SortingOrder = ReadyOrder;
+            });
+        }
+        return ready;
     }
 
     /// <summary>The top of the water, solid with a band below it that slows the world, and the seabed, solid and harmless.</summary>

@@ -4,8 +4,9 @@ namespace Helicopter;
 
 /// <summary>
 /// An obstacle, pick-up or trigger inside an area. When the boy's shape meets its contact shape it
-/// tells its <see cref="Area"/> once, then its shape goes: each prop acts once. Nothing but the boy
-/// makes it act.
+/// tells its <see cref="Area"/> once and is spent: each prop acts once (until its area is streamed
+/// again). Nothing but the boy makes it act. The shape itself stays, unacting, so that streaming the
+/// area again builds nothing.
 /// </summary>
 public sealed class Prop : Component, ITriggerHandler
 {
@@ -25,10 +26,19 @@ public sealed class Prop : Component, ITriggerHandler
     /// <summary>The area among the prop's parents, taken when the prop is created.</summary>
     public Area? area;
 
-    /// <summary>Whether the prop has acted (its shape is gone).</summary>
+    /// <summary>Whether the prop has acted (its shape meets nothing any more).</summary>
     public bool used;
 
-    protected override void OnCreate() => area = GameObject.GetComponentInParent<Area>();
+    /// <summary>Whether its pictures are hidden (a pearl picked up).</summary>
+    public bool hidden;
+
+    private SpriteRenderer[] pictures = [];
+
+    protected override void OnCreate()
+    {
+        area = GameObject.GetComponentInParent<Area>();
+        pictures = [.. GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
+    }
 
     public void OnTriggerBegin(Collider2D other)
     {
@@ -37,25 +47,25 @@ public sealed class Prop : Component, ITriggerHandler
             return;
         }
         used = true;
-        var shape = GetComponent<Collider2D>();
-        if (shape != null)
-        {
-            shape.Enabled = false;
-        }
         area?.Hit(this, Transform.Position);
     }
 
-    /// <summary>Shape on, shown again: ready to act once more.</summary>
+    /// <summary>Its pictures go; the prop stays where it is, spent.</summary>
+    public void Hide() => Show(false);
+
+    /// <summary>Unspent and shown again: ready to act once more.</summary>
     public void Rearm()
     {
         used = false;
-        if (GetComponent<Collider2D>() is { } shape)
+        Show(true);
+    }
+
+    private void Show(bool shown)
+    {
+        hidden = !shown;
+        foreach (var picture in pictures)
         {
-            shape.Enabled = true;
-        }
-        if (!GameObject.ActiveSelf)
-        {
-            GameObject.SetActive(true);
+            picture.Enabled = shown;
         }
     }
 
