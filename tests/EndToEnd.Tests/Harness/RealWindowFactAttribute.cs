@@ -6,12 +6,14 @@ namespace SquidBrinecrew.EndToEnd.Harness;
 /// </summary>
 public sealed class RealWindowFactAttribute : FactAttribute
 {
-    public RealWindowFactAttribute()
+    public RealWindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Why a real-window test cannot run here, or null when it can (or must: in CI).</summary>
+    internal static string? SkipReason()
     {
         var inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        if (!XvfbDisplay.IsInstalled && !inCi)
-        {
-            Skip = "Xvfb is not installed (Debian: xvfb), so the real window cannot be opened; .ci/run installs it.";
-        }
+        return !XvfbDisplay.IsInstalled && !inCi
+            ? "Xvfb is not installed (Debian: xvfb), so the real window cannot be opened; .ci/run installs it."
+            : null;
     }
 }
