@@ -22,6 +22,31 @@ public sealed class HelicopterCostTests
         Assert.True(share < 0.05, $"left alone, {share:P0} of the screen is redrawn a frame");
     }
 
+    [Theory]
+    [InlineData(1334, 750, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2400, 1080, true)]
+    public void The_still_water_covers_the_view_and_is_stretched_only_where_the_view_is_wider_than_it(int width, int height, bool stretched)
+    {
+        using var run = new HelicopterRun(width: width, height: height).Open();
+        run.Frames(2);
+        var water = run.Controller.GameObject.Scene!.RootObjects.Single(o => o.Name == "Water").GetComponent<SpriteRenderer>()!;
+        var camera = Camera.Main!;
+        var left = camera.ScreenToWorld(Vector2.Zero).X;
+        var right = camera.ScreenToWorld(new Vector2(width, 0f)).X;
+        var half = water.Sprite!.Size.X * water.Transform.LossyScale.X / 2f;
+
+        Assert.True(water.Transform.Position.X - half <= left + 0.01f && water.Transform.Position.X + half >= right - 0.01f, $"the water ({half * 2:0.00} units) covers the view ({left:0.00} … {right:0.00})");
+        Assert.Equal(stretched, water.Transform.LossyScale.X > 1f);
+
+        // Turned to a wider shape, it follows.
+        run.Play.Host.Runtime.Screen.Resize(2400, 1000);
+        run.Frames(2);
+        right = camera.ScreenToWorld(new Vector2(2400, 0f)).X;
+        half = water.Sprite.Size.X * water.Transform.LossyScale.X / 2f;
+        Assert.True(water.Transform.Position.X + half >= right - 0.01f, "the water covers the wider view");
+    }
+
     [Fact]
     public void Under_way_a_flight_allocates_nothing_as_areas_come_back_a_pearl_is_picked_and_pictures_first_show()
     {

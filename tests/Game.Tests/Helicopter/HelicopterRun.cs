@@ -15,7 +15,7 @@ internal sealed class HelicopterRun : IDisposable
     /// <summary>Where the finger touches: the middle of the screen (any point of it does).</summary>
     public static readonly Vector2 Finger = new(667f, 375f);
 
-    public HelicopterRun(Action<User>? profile = null)
+    public HelicopterRun(Action<User>? profile = null, int width = ScreenInfo.DesignWidth, int height = ScreenInfo.DesignHeight)
     {
         Play = new Playthrough(
             setUp: runtime =>
@@ -25,7 +25,9 @@ internal sealed class HelicopterRun : IDisposable
                 Flashes = new FlashCount(runtime.Services.Get<IScreenFade>());
                 runtime.Services.Set<IScreenFade>(Flashes);
             },
-            profile: profile);
+            profile: profile,
+            width: width,
+            height: height);
     }
 
     public Playthrough Play { get; }

@@ -64,7 +64,8 @@ public static class HelicopterScene
     ];
 
     public const string WaterPicture = "helicopter/water";
-    public const float WaterScaleX = 1.4f;
+    /// <summary>The still water's width, world units: a 16 : 9 view; wider ones stretch it (<see cref="CoverView"/>).</summary>
+    public const float WaterWidth = 13.34f;
     public const string PropellerPicture = "helicopter/propeller";
     public const string BubblePicture = "helicopter/bubble";
     public const string BarPicture = "helicopter/bar";
@@ -140,12 +141,13 @@ public static class HelicopterScene
         var audio = runtime.Services.Get<AudioLibrary>();
 
         var water = scene.CreateObject("Water");
-        water.Transform.LocalScale = new Vector3(WaterScaleX, 1f, 1f);
+        var waterSprite = art?.Load(WaterPicture);
         water.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = art?.Load(WaterPicture);
+            r.Sprite = waterSprite;
             r.SortingOrder = -100;
         });
+        water.AddComponent<CoverView>(c => c.width = waterSprite?.Size.X ?? WaterWidth);
         var layers = BuildScenery(scene, art);
 
         var levelTrans = scene.CreateObject("World");
