@@ -16,6 +16,9 @@ public sealed class HelicopterPlaythroughTests
         Assert.True(level.firstTime);
         Assert.NotNull(level.hand);
         run.WaitForFirstArea();
+        // Come through the screen change, every picture the flight shows later is on the back end already.
+        var art = run.Play.Host.Runtime.Services.Require<SquidBrinecrew.Engine.ArtLibrary>();
+        Assert.All(HelicopterScene.ReadyPictures, p => Assert.True(art.Load(p).Picture.BackendTexture != null, $"{p} is ready to draw"));
 
         var seconds = 0f;
         while (!level.gameFinished || !level.started)
