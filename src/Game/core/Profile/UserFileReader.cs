@@ -46,6 +46,12 @@ internal static class UserFileReader
         {
             throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
         }
+        return OwnLayoutReader.TryRead(file, user) ? user : ReadAnyLayout(file, user, notes);
+    }
+
+    /// <summary>Reads any profile file with the general decoder (the path of files not in the writer's own layout).</summary>
+    internal static User ReadAnyLayout(byte[] file, User user, ProfileReadNotes notes)
+    {
         using var stream = new MemoryStream(file, writable: false);
         var root = NrbfDecoder.Decode(stream, Options, leaveOpen: true);
         if (root is not ClassRecord record)
