@@ -34,11 +34,11 @@ public sealed class Preferences
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
-    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.Int32));
+    public void SetInt(string key, int value) => Set(key, PreferencesJson.Element(value));
 
-    public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.Single));
+    public void SetFloat(string key, float value) => Set(key, PreferencesJson.Element(value));
 
-    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value, PreferencesJson.Default.String));
+    public void SetString(string key, string value) => Set(key, PreferencesJson.Element(value));
 
     public void DeleteKey(string key)
     {
@@ -68,11 +68,7 @@ public sealed class Preferences
         }
         try
         {
-            var read = JsonSerializer.Deserialize(file.Bytes, PreferencesJson.Default.DictionaryStringJsonElement);
-            foreach (var (key, value) in read ?? [])
-            {
-                values[key] = value.Clone();
-            }
+            PreferencesJson.ReadInto(file.Bytes, values);
         }
         catch (JsonException error)
         {
@@ -85,7 +81,7 @@ public sealed class Preferences
     {
         try
         {
-            AtomicFile.WriteText(path, JsonSerializer.Serialize(values, PreferencesJson.Default.DictionaryStringJsonElement));
+            AtomicFile.WriteText(path, PreferencesJson.Write(values));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {

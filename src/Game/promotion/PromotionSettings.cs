@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using SquidBrinecrew.Engine;
 
 namespace SquidBrinecrew.Game;
@@ -16,20 +15,16 @@ public sealed record PromotionSettings
     /// <summary>Nothing is fetched, no link is offered.</summary>
     public static readonly PromotionSettings Off = new();
 
-    /// <summary>The short list for the more-apps button's slideshow.</summary>
-    [JsonPropertyName("uriButton")]
+    /// <summary>The short list for the more-apps button's slideshow (<c>uriButton</c>).</summary>
     public string UriButton { get; init; } = "";
 
-    /// <summary>The full list for the panel and the banner.</summary>
-    [JsonPropertyName("uriPopup")]
+    /// <summary>The full list for the panel and the banner (<c>uriPopup</c>).</summary>
     public string UriPopup { get; init; } = "";
 
-    /// <summary>This game's own bundle identifier: its entry in the lists is skipped.</summary>
-    [JsonPropertyName("bundleId")]
+    /// <summary>This game's own bundle identifier: its entry in the lists is skipped (<c>bundleId</c>).</summary>
     public string BundleId { get; init; } = "";
 
-    /// <summary>The privacy page the lobby's grown-ups' button opens.</summary>
-    [JsonPropertyName("url")]
+    /// <summary>The privacy page the lobby's grown-ups' button opens (<c>url</c>).</summary>
     public string Url { get; init; } = "";
 
     /// <summary>The settings of this run: those set in the services, else the content file's (kept for the run).</summary>
@@ -65,7 +60,7 @@ public sealed record PromotionSettings
     {
         try
         {
-            return JsonSerializer.Deserialize(json, PromotionJson.Default.PromotionSettings) ?? Off;
+            return FromJson(json);
         }
         catch (JsonException error)
         {
@@ -73,4 +68,43 @@ public sealed record PromotionSettings
             return Off;
         }
     }
+
+    /// <summary>
+    /// The settings of a JSON object (a JSON null is no settings; keys it does not know are ignored,
+    /// a key given twice keeps its last value, a null address is none). Read with the document
+    /// reader alone: the general serializer costs several times its code at start-up.
+    /// </summary>
+    private static PromotionSettings FromJson(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return Off;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"it holds a JSON {root.ValueKind} instead of an object");
+        }
+        var settings = Off;
+        foreach (var property in root.EnumerateObject())
+        {
+            settings = property.Name switch
+            {
+                "uriButton" => settings with { UriButton = Text(property) },
+                "uriPopup" => settings with { UriPopup = Text(property) },
+                "bundleId" => settings with { BundleId = Text(property) },
+                "url" => settings with { Url = Text(property) },
+                _ => settings,
+            };
+        }
+        return settings;
+    }
+
+    private static string Text(JsonProperty property) => property.Value.ValueKind switch
+    {
+        JsonValueKind.String => property.Value.GetString()!,
+        JsonValueKind.Null => "",
+        _ => throw new JsonException($"'{property.Name}' is a JSON {property.Value.ValueKind} instead of a text"),
+    };
 }
