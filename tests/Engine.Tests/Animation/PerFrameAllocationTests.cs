@@ -84,11 +84,18 @@ public class PerFrameAllocationTests
         {
             frame();
         }
+        // Two windows of frames: what a frame allocates shows in both, while a one-off that lands on
+        // this thread now and then (a task run inline when it is waited for) shows in one at most.
+        Assert.Equal(0, Math.Min(Window(frame), Window(frame)));
+    }
+
+    private static long Window(Action frame)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             frame();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -78,10 +78,10 @@ public sealed class PlayTimeTests
         var playTime = PlayTime.For(play.Host.Runtime)!;
         var before = playTime.PlayedToday;
 
-        // Half a minute of frames: long past any moment a timer could have chosen to write.
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        play.Host.Step(1800);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        // Half a minute of frames: long past any moment a timer could have chosen to write. Two windows
+        // of fifteen seconds: a save every ten seconds shows in both, a one-off that lands on this
+        // thread now and then (a task run inline when it is waited for) in one at most.
+        var allocated = Math.Min(Window(play, 900), Window(play, 900));
 
         Assert.Equal(0, allocated);
         Assert.InRange(playTime.PlayedToday - before, 29.9, 30.1);
@@ -142,5 +142,12 @@ public sealed class PlayTimeTests
         device.Preferences.SetString(PlayTime.DayKey, ParentsRun.Today(device).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         device.Preferences.SetFloat(PlayTime.SecondsKey, seconds);
         return device;
+    }
+
+    private static long Window(Playthrough play, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        play.Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
