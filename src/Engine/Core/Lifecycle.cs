@@ -256,7 +256,16 @@ internal sealed class Lifecycle(Runtime runtime)
         }
     }
 
-    private void RunDisableHooks(GameObject gameObject)
+    private void RunDisableHooks(GameObject gameObject) => RunHooks(gameObject, removal: false);
+
+    private void RunRemovalHooks(GameObject gameObject) => RunHooks(gameObject, removal: true);
+
+    /// <summary>
+    /// The disable or removal hook of every component of the object, then of its children's, over
+    /// copies kept in reused lists (a hook may add or remove components and children; nothing is
+    /// allocated once the lists have grown).
+    /// </summary>
+    private void RunHooks(GameObject gameObject, bool removal)
     {
         var first = hookedComponents.Count;
         hookedComponents.AddRange(gameObject.ComponentList);
@@ -266,7 +275,16 @@ internal sealed class Lifecycle(Runtime runtime)
             for (var i = first; i < end; i++)
             {
                 var component = hookedComponents[i];
-                if (component.EnableHookActive)
+                if (removal)
+                {
+                    var wasCreated = component.Created;
+                    component.IsRemoved = true;
+                    if (wasCreated)
+                    {
+                        Call(component, Hook.Removed);
+                    }
+                }
+                else if (component.EnableHookActive)
                 {
                     component.EnableHookActive = false;
                     Call(component, Hook.Disabled);
@@ -285,46 +303,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             for (var i = firstChild; i < endChild; i++)
             {
-                RunDisableHooks(hookedChildren[i].GameObject);
-            }
-        }
-        finally
-        {
-            hookedChildren.RemoveRange(firstChild, hookedChildren.Count - firstChild);
-        }
-    }
-
-    private void RunRemovalHooks(GameObject gameObject)
-    {
-        var first = hookedComponents.Count;
-        hookedComponents.AddRange(gameObject.ComponentList);
-        var end = hookedComponents.Count;
-        try
-        {
-            for (var i = first; i < end; i++)
-            {
-                var component = hookedComponents[i];
-                var wasCreated = component.Created;
-                component.IsRemoved = true;
-                if (wasCreated)
-                {
-                    Call(component, Hook.Removed);
-                }
-            }
-        }
-        finally
-        {
-            hookedComponents.RemoveRange(first, hookedComponents.Count - first);
-        }
-
-        var firstChild = hookedChildren.Count;
-        hookedChildren.AddRange(gameObject.Transform.ChildList);
-        var endChild = hookedChildren.Count;
-        try
-        {
-            for (var i = firstChild; i < endChild; i++)
-            {
-                RunRemovalHooks(hookedChildren[i].GameObject);
+                RunHooks(hookedChildren[i].GameObject, removal);
             }
         }
         finally

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace SquidBrinecrew.Engine;
 
@@ -30,9 +29,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public ContentStore Content { get; }
 
-    public string SystemLanguage => CultureInfo.CurrentUICulture.Name.Length > 0
-        ? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName
-        : SystemLocale.LanguageOf(SystemLocale.CurrentName());
+    public string SystemLanguage => SystemLocale.LanguageOf(CultureName);
 
     public string CultureName => SystemLocale.CurrentName();
 

@@ -7,7 +7,7 @@ namespace SquidBrinecrew.Game;
 /// <summary>
 /// Reads a profile file that is record for record what <see cref="UserFileWriter"/> writes — the
 /// file of every start but a first one — without the general MS-NRBF decoder, which loads the
-/// framework's metadata reader to parse the library's name (about 3.5 MB held for the rest of the
+/// framework's metadata reader to parse the library's name (about 2.5 MB held for the rest of the
 /// run). Any byte out of that layout, or a value the general reader would not take as it stands,
 /// makes it give up and leave the user untouched, so the general reader reads the file as before.
 /// </summary>
